@@ -1,0 +1,8 @@
+namespace Quarnel.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
