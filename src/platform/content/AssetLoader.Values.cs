@@ -31,6 +31,9 @@ internal sealed partial class AssetLoader
 
     private object? Read(YamlNode node, Type type)
     {
+        // An alias can make a node contain itself.
+        if (depth > MaxDepth)
+            throw new ContentFault(node, "is nested too deeply");
         if (IsNull(node))
             return type.IsValueType ? throw new ContentFault(node, "a value is missing") : null;
         if (ElementType(type) is { } element_type)

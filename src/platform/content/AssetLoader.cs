@@ -8,6 +8,7 @@ namespace Quarnel.Platform;
 internal sealed partial class AssetLoader(Assembly asset_module)
 {
     private const string Extension = ".yaml";
+    private const int MaxDepth = 50;
 
     private readonly Dictionary<string, Type> classes = asset_module.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(Asset)) && !type.IsAbstract)
@@ -15,6 +16,7 @@ internal sealed partial class AssetLoader(Assembly asset_module)
 
     private ILookup<string, StoredAsset> by_name = null!;
     private string file = "";
+    private int depth;
 
     public List<StoredAsset> LoadAll()
     {
@@ -37,10 +39,11 @@ internal sealed partial class AssetLoader(Assembly asset_module)
 
     private YamlNode? Parse()
     {
+        Parser? parser = null;
         try
         {
             var stream = new YamlStream();
-            stream.Load(new StringReader(File.ReadAllText(ContentFiles.Locate(file) ?? file)));
+            stream.Load(parser = new Parser(new StringReader(File.ReadAllText(ContentFiles.Locate(file) ?? file))));
             if (stream.Documents is [YamlDocument only])
                 return only.RootNode;
             Report(1, "a file holds exactly one asset");
@@ -51,7 +54,7 @@ internal sealed partial class AssetLoader(Assembly asset_module)
         }
         catch (Exception failure) when (failure is InvalidOperationException or ArgumentException || SafeFile.IsFileFailure(failure))
         {
-            Report(1, $"cannot be read: {failure.Message}");
+            Report(parser?.Current?.End.Line ?? 1, $"cannot be read: {failure.Message}");
         }
         return null;
     }
@@ -91,6 +94,7 @@ internal sealed partial class AssetLoader(Assembly asset_module)
     {
         try
         {
+            depth++;
             value = read();
             return true;
         }
@@ -99,6 +103,10 @@ internal sealed partial class AssetLoader(Assembly asset_module)
             Report(fault.Line, fault.Message);
             value = null;
             return false;
+        }
+        finally
+        {
+            depth--;
         }
     }
 

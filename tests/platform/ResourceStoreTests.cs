@@ -1,0 +1,94 @@
+namespace Quarnel.Tests;
+
+public sealed class ResourceStoreTests : SandboxTest
+{
+    public enum Light
+    {
+        Dark,
+        Bright,
+    }
+
+    [Fact]
+    public void Assets_load_with_references_inline_pieces_and_null_entries()
+    {
+        ContentFiles.Use(WriteFiles("content",
+            ("rooms/hall.yaml", """
+                !Room
+                title: "null"
+                light: Bright
+                tint: "#ff000080"
+                picture: art/hall.svg
+                exits: [cellar, null, rooms/hall]
+                traps: [hall, !Pit { depth: 2.5 }, !Pit ]
+                signs:
+                  - { at: [1, -2], to: cellar }
+                """),
+            ("rooms/cellar.yaml", "!Room { exits: [hall], title: }"),
+            ("traps/hall.yaml", "!Pit")));
+
+        Assert.Equal(["cellar", "hall"], ResourceStore.All<Room>().Select(room => room.name));
+        Room hall = ResourceStore.Find<Room>("rooms/hall")!, cellar = ResourceStore.Find<Room>("rooms/cellar")!;
+        Assert.Equal(("null", Light.Bright, new Color(1, 0, 0, 128 / 255f)), (hall.title, hall.light, hall.tint));
+        Assert.Equal(new PictureRef("art/hall.svg"), hall.picture);
+        Assert.Equal([cellar, null, hall], hall.exits);
+        Assert.Equal(("", hall), (cellar.title, cellar.exits[0]));
+        Assert.Same(Assert.Single(ResourceStore.All<Trap>("traps")), hall.traps[0]);
+        Assert.Equal([1, 2.5f, 1], hall.traps.Cast<Pit>().Select(pit => pit.depth));
+        Assert.Equal((new Vector2(1, -2), cellar), (hall.signs[0].at, hall.signs[0].to));
+    }
+
+    [Theory]
+    [InlineData("!Room\ntitle: a\n  b: c\n", "bad.yaml:3: ")]
+    [InlineData("!Room\nexits: [good\ntitle: a\n", "bad.yaml:")]
+    [InlineData("!Room\ntitle: a\ntitle: b\n", "bad.yaml:3: Duplicate key")]
+    [InlineData("!Room\ntitle: a\ncolour: red", "bad.yaml:3: Room has no field \"colour\"")]
+    [InlineData("!Room\nexits:\n  - good\n  - attic", "bad.yaml:4: there is no Room named \"attic\"")]
+    [InlineData("!Room\nlight: 1", "bad.yaml:2: \"1\" is not a valid Light")]
+    [InlineData("!Room\ntraps: [!Room {}]", "bad.yaml:2: Room is not a kind of Trap")]
+    [InlineData("!Room\ntraps: [{ depth: 1 }]", "bad.yaml:2: a tag must name the class")]
+    [InlineData("!Room\nexits: &loop [!Room { exits: *loop }]", "bad.yaml:2: is nested too deeply")]
+    [InlineData("!Sign {}", "bad.yaml:1: unknown class !Sign")]
+    [InlineData("", "bad.yaml:1: a file holds exactly one asset")]
+    public void A_fault_is_reported_with_its_line_and_the_rest_loads(string text, string report)
+    {
+        ContentFiles.Use(WriteFiles("content", ("bad.yaml", text), ("good.yaml", "!Room { title: fine }")));
+
+        Assert.Equal("fine", ResourceStore.Find<Room>("good")?.title);
+        Assert.StartsWith(report, Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void An_overlay_replaces_and_adds_files()
+    {
+        ContentFiles.Use(
+            WriteFiles("content", ("a.yaml", "!Room { title: old }"), ("c.yaml", "!Room { title: kept }")),
+            WriteFiles("overlay", ("a.yaml", "!Room { title: new }"), ("b.yaml", "!Room { title: added }")));
+
+        Assert.Equal(["new", "added", "kept"], ResourceStore.All<Room>().Select(room => room.title));
+        Assert.Null(ContentFiles.Locate("../content/a.yaml"));
+    }
+
+    public sealed class Room : Asset
+    {
+        public string title = "";
+        public Light light;
+        public Color tint;
+        public PictureRef? picture;
+        public Room?[] exits = [];
+        public List<Trap> traps = [];
+        public Sign[] signs = [];
+    }
+
+    public sealed class Sign
+    {
+        public Vector2 at;
+        public Room? to;
+    }
+
+    public abstract class Trap : Asset;
+
+    public sealed class Pit : Trap
+    {
+        public float depth = 1;
+    }
+}
