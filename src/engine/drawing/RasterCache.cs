@@ -1,0 +1,77 @@
+namespace Quarnel.Engine;
+
+/// <summary>Keeps pictures as pixels at the sizes they are shown, and drops those unused longest when they take too much room.</summary>
+public static class RasterCache
+{
+    public const long Budget = 48 << 20;
+
+    private const int MaxSide = 4096;
+    private const int LargeSide = 1000;
+
+    private static readonly List<Raster> rasters = [];
+    private static long frame;
+
+    /// <summary>The memory held now. It exceeds the budget only while one frame shows more than that.</summary>
+    public static long Bytes { get; private set; }
+
+    public static int Count => rasters.Count;
+
+    internal static Raster Get(Picture picture, Vector2 pixels)
+    {
+        pixels = Vector2.Min(pixels, new Vector2(MaxSide));
+        Raster raster = FindCloseTo(picture, pixels) ?? Add(new Raster(picture, Step(pixels.X), Step(pixels.Y)));
+        raster.LastUse = frame;
+        return raster;
+    }
+
+    internal static void EndFrame()
+    {
+        while (Bytes > Budget && Oldest() is { } oldest)
+        {
+            rasters.Remove(oldest);
+            oldest.Picture.Rasters.Remove(oldest);
+            Bytes -= oldest.Bytes;
+            oldest.Dispose();
+        }
+        frame++;
+    }
+
+    private static Raster? FindCloseTo(Picture picture, Vector2 pixels)
+    {
+        foreach (Raster raster in picture.Rasters)
+        {
+            if (Serves(raster.Width, pixels.X) && Serves(raster.Height, pixels.Y))
+                return raster;
+        }
+        return null;
+    }
+
+    // The slack lets a thing pulse or breathe on one raster.
+    private static bool Serves(int side, float wanted) => side >= wanted * 0.94f && side <= wanted * 1.3f + 2;
+
+    // Sizes go up in steps, so that a growing thing makes a few rasters and not one a frame.
+    private static int Step(float side)
+    {
+        float steps_per_doubling = side > LargeSide ? 32 : 4;
+        return (int)MathF.Ceiling(float.Exp2(MathF.Ceiling(MathF.Log2(side) * steps_per_doubling) / steps_per_doubling));
+    }
+
+    private static Raster Add(Raster raster)
+    {
+        rasters.Add(raster);
+        raster.Picture.Rasters.Add(raster);
+        Bytes += raster.Bytes;
+        return raster;
+    }
+
+    private static Raster? Oldest()
+    {
+        Raster? oldest = null;
+        foreach (Raster raster in rasters)
+        {
+            if (raster.LastUse < (oldest?.LastUse ?? frame))
+                oldest = raster;
+        }
+        return oldest;
+    }
+}
