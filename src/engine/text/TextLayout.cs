@@ -114,7 +114,9 @@ public sealed partial class TextLayout
                 break;
 
             ReadingOrder.Arrange(line.Letters);
-            var pen = new Vector2((box.X - line.Width) * align.X, top + line.Size * Ascent);
+            // A Persian passage set flush left would start each line at its ragged edge.
+            float side = align.X == 0f && line.RunsFromRight && lines.Count > 1 ? 1f : align.X;
+            var pen = new Vector2((box.X - line.Width) * side, top + line.Size * Ascent);
             foreach (Letter letter in line.Letters)
             {
                 letter.Position = pen;
@@ -132,6 +134,7 @@ public sealed partial class TextLayout
         public Line(List<Letter> letters, int source_start, bool trim)
         {
             Size = letters.Max(letter => letter.Size);
+            RunsFromRight = letters.TrueForAll(letter => letter.Level > 0);
             while (trim && letters.Count > 0 && letters[^1].IsSpace)
                 letters.RemoveAt(letters.Count - 1);
             Letters = letters;
@@ -147,5 +150,7 @@ public sealed partial class TextLayout
         public float Size { get; }
 
         public float Width { get; }
+
+        public bool RunsFromRight { get; }
     }
 }

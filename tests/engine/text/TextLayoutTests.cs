@@ -43,7 +43,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void A_wrapped_persian_paragraph_starts_at_the_top_right()
     {
-        using SKBitmap picture = Paint(Lay("<color=#FF0000>سلام</color> این یک متن طولانی است", style with { Align = TextAlign.TopRight }, 140));
+        using SKBitmap picture = Paint(Lay("<color=#FF0000>سلام</color> این یک متن طولانی است", style, 140));
 
         List<SKPointI> first_word = FindPixels(picture, color => color is { Red: > 200, Green: < 50 });
         Assert.NotEmpty(first_word);
