@@ -29,6 +29,10 @@ public sealed class Material
         program = as_filter ?? SKRuntimeEffect.CreateShader(source, out string errors) ?? throw new InvalidDataException(errors);
         uniforms = new SKRuntimeEffectUniforms(program);
         children = new SKRuntimeEffectChildren(program);
+
+        // Skia leaves them as whatever was in memory.
+        foreach (string name in uniforms.Names)
+            uniforms[name] = SKRuntimeEffectUniform.Empty;
     }
 
     public static Material GreyScale { get; } =

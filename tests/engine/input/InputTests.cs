@@ -1,0 +1,50 @@
+namespace Quarnel.Tests;
+
+public sealed class InputTests : SandboxTest
+{
+    public InputTests() => Display.OpenOffScreen(200, 100);
+
+    [Fact]
+    public void A_tap_quicker_than_a_frame_is_seen_whole_and_where_it_happened()
+    {
+        Post(new TouchChanged(new Vector2(5, 6), Down: true), new TouchChanged(new Vector2(7, 8), Down: false), new PointerMoved(Vector2.Zero));
+
+        Step();
+        Assert.Equal((true, false, new Vector2(5, 6)), (Pointer.WentDown(), Pointer.WentUp(), Pointer.Touch));
+        Step();
+        Assert.Equal((false, true, new Vector2(7, 8)), (Pointer.WentDown(), Pointer.WentUp(), Pointer.Position));
+        Step();
+        Assert.Equal((false, null, Vector2.Zero), (Pointer.WentUp(), Pointer.Touch, Pointer.Position));
+    }
+
+    [Fact]
+    public void Strokes_keep_their_order_and_a_repeat_is_no_new_press()
+    {
+        Post(new KeyChanged(Key.Shift, true), new KeyChanged(Key.Left, true), new KeyChanged(Key.Shift, false), new TextTyped("x"));
+        Step();
+        Assert.Equal([new Stroke(Key.Left, "", true, false), new Stroke(Key.None, "x", false, false)], Keyboard.Strokes.Skip(1));
+        Assert.True(Keyboard.WentDown(Key.Left));
+
+        Post(new KeyChanged(Key.Left, true));
+        Step();
+        Assert.Equal((Key.Left, false), (Assert.Single(Keyboard.Strokes).Key, Keyboard.WentDown(Key.Left)));
+    }
+
+    [Fact]
+    public void The_pointer_touches_the_topmost_shown_box()
+    {
+        Scenes.Place("Camera", new Camera { HalfHeight = 5 });
+        HitBox top = Scenes.Place("Top", new HitBox { Shape = Area.Unit, Order = 1 });
+        HitBox below = Scenes.Place("Below", new HitBox { Shape = new Area(0, 0, 5, 5) });
+        top.Owner.LocalScale = new Vector2(2);
+        Post(new PointerMoved(new Vector2(115, 65)));
+        Step();
+
+        Assert.Same(top, HitBox.UnderPointer());
+        top.Owner.Active = false;
+        Assert.Same(below, HitBox.UnderPointer());
+        Assert.Null(HitBox.At(new Vector2(-1, 1)));
+    }
+
+    private static void Post(params InputEvent[] inputs) => Array.ForEach(inputs, InputQueue.Post);
+}
