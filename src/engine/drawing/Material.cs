@@ -5,7 +5,7 @@ namespace Quarnel.Engine;
 /// <summary>
 /// A small SkSL program that changes how a picture looks, with the numbers it is given. It is either a colour filter,
 /// <c>half4 main(half4 color)</c>, or a shader, <c>half4 main(float2 p)</c>, which may declare <c>uniform shader picture</c>,
-/// <c>uniform float2 size</c> (in pixels, like p) and <c>uniform float time</c>.
+/// <c>uniform float2 size</c> (in pixels, like p) and <c>uniform float time</c>. Any other uniform is a float.
 /// </summary>
 public sealed class Material
 {
@@ -31,8 +31,8 @@ public sealed class Material
         children = new SKRuntimeEffectChildren(program);
 
         // Skia leaves them as whatever was in memory.
-        foreach (string name in uniforms.Names)
-            uniforms[name] = SKRuntimeEffectUniform.Empty;
+        foreach (string name in uniforms.Names.Where(name => name != "size"))
+            uniforms[name] = 0f;
     }
 
     public static Material GreyScale { get; } =
@@ -83,7 +83,7 @@ public sealed class Material
         {
             return new Material(File.ReadAllText(ContentFiles.Locate(path) ?? throw new FileNotFoundException("there is no such file")));
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception error) when (error is InvalidDataException or ArgumentException || SafeFile.IsFileFailure(error))
         {
             Log.Error($"The shader {path} cannot be used: {error.Message}");
             return null;
