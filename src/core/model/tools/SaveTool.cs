@@ -1,0 +1,86 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Quarnel;
+
+/// <summary>Whole objects as files in the data folder. A name that is not a plain file name is never touched.</summary>
+public static class SaveTool
+{
+    private const string UnreadableExtension = ".unreadable";
+
+    /// <summary>Writes the file, or leaves the old one as it was. Says whether it was written.</summary>
+    public static bool SaveFile<T>(string? filename, T data) where T : class
+    {
+        if (!IsValidFilename(filename))
+            return false;
+
+        try
+        {
+            SafeFile.Write(GetPath(filename), GameGraph.Format.Write(data));
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Info("Error Saving Data " + failure);
+            return false;
+        }
+    }
+
+    public static T? LoadFile<T>(string? filename) where T : class
+    {
+        if (!DoesFileExist(filename))
+            return null;
+
+        try
+        {
+            return GameGraph.Format.Read<T>(File.ReadAllBytes(GetPath(filename)));
+        }
+        catch (Exception failure)
+        {
+            Log.Info("Error Loading Data " + failure);
+            return null;
+        }
+    }
+
+    public static void DeleteFile(string? filename) => ChangeFile(filename, File.Delete);
+
+    /// <summary>Renames a file that cannot be read, so that whatever takes its place does not destroy it.</summary>
+    public static void KeepAside(string? filename) => ChangeFile(filename, path =>
+    {
+        string aside = path + UnreadableExtension;
+        for (int copy = 2; File.Exists(aside); copy++)
+            aside = $"{path}.{copy}{UnreadableExtension}";
+        File.Move(path, aside);
+    });
+
+    /// <summary>The names of the files directly in the data folder that end with the extension.</summary>
+    public static List<string> GetAllSave(string extension)
+    {
+        var folder = new DirectoryInfo(DataFolder.Path);
+        if (!folder.Exists)
+            return [];
+
+        return [.. folder.EnumerateFiles().Select(file => file.Name).Where(name => name.EndsWith(extension, StringComparison.Ordinal))];
+    }
+
+    public static bool DoesFileExist([NotNullWhen(true)] string? filename) => IsValidFilename(filename) && File.Exists(GetPath(filename));
+
+    public static bool IsValidFilename([NotNullWhen(true)] string? filename) =>
+        !string.IsNullOrWhiteSpace(filename) && filename.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    private static string GetPath(string filename) => Path.Join(DataFolder.Path, filename);
+
+    private static void ChangeFile(string? filename, Action<string> change)
+    {
+        if (!DoesFileExist(filename))
+            return;
+
+        try
+        {
+            change(GetPath(filename));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"SaveTool: Could not remove {filename}: {failure.Message}");
+        }
+    }
+}
