@@ -1,0 +1,17 @@
+namespace Quarnel;
+
+/// <summary>Who asks to connect: the payload of a connection request.</summary>
+[Serializable]
+public sealed class ConnectionData : IWireRecord
+{
+    public string user_id = "";
+    public string username = "";
+    public byte[] extra = [];
+
+    public void NetworkSerialize(Wire serializer)
+    {
+        serializer.Field(ref user_id);
+        serializer.Field(ref username);
+        serializer.Field(ref extra);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Quarnel;
+
+/// <summary>The match that was found, or how many players are waiting so far.</summary>
+public sealed class MatchmakingResult : IWireRecord
+{
+    public bool success;
+    public int players;
+    public string group = "";
+    public string server_url = "";
+    public string game_uid = "";
+
+    public void NetworkSerialize(Wire serializer)
+    {
+        serializer.Field(ref success);
+        serializer.Field(ref players);
+        serializer.Field(ref group);
+        serializer.Field(ref server_url);
+        serializer.Field(ref game_uid);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Quarnel;
+
+/// <summary>
+/// What the game needs of the online service: a guest sign-in and a relay. Tasks complete on the main loop, and a request that
+/// is refused or gets no answer fails with <see cref="OnlineServiceException"/>.
+/// </summary>
+public interface IOnlineService
+{
+    /// <summary><see cref="Prepare"/> has completed.</summary>
+    bool IsPrepared { get; }
+
+    SignInState SignIn { get; }
+
+    /// <summary>The signed-in player's id at the service; empty when nobody is signed in.</summary>
+    string PlayerId { get; }
+
+    Task Prepare();
+
+    /// <summary>Signs in as the guest that this device remembers, or as a new one.</summary>
+    Task SignInAsGuest();
+
+    /// <summary>Drops the remembered guest's token, so that the next sign-in makes a new player.</summary>
+    void ForgetGuest();
+
+    /// <summary>Ends the sign-in and forgets the guest.</summary>
+    void SignOut();
+
+    /// <summary>Reserves a place at the relay for a host and so many connections.</summary>
+    Task<RelayAllocation> ReserveRelay(int max_connections);
+
+    /// <summary>The code with which others join a host's allocation.</summary>
+    Task<string> FetchJoinCode(RelayAllocation allocation);
+
+    Task<RelayAllocation> JoinRelay(string join_code);
+
+    /// <summary>A tunnel to the relay for one start of the network. A guest that reconnects makes a new one from the same data.</summary>
+    IRelayTunnel CreateTunnel(RelayConnectData relay);
+}

@@ -1,0 +1,4 @@
+namespace Quarnel;
+
+/// <summary>The online service refused a request or could not be reached. The message is fit for the log: it holds no secret.</summary>
+public sealed class OnlineServiceException(string message, Exception? cause = null) : Exception(message, cause);
