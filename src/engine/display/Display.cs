@@ -69,6 +69,8 @@ public static class Display
             (Width, Height) = window.PixelSize;
         }
         InputQueue.Read();
+        Canvases.Arrange();
+        PointerRouter.Route();
     }
 
     private static void Draw() => window?.Show(Width, Height, Camera.PaintScreen);

@@ -14,12 +14,16 @@ public readonly record struct Area(float X, float Y, float Width, float Height)
     public float Top => Y + Height;
     public Vector2 Min => new(Left, Bottom);
     public Vector2 Max => new(Right, Top);
+    public Vector2 TopLeft => new(Left, Top);
     public Vector2 Size => new(Width, Height);
     public Vector2 Center => Min + Size / 2;
 
     public static Area Between(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     public static Area Around(Vector2 center, Vector2 size) => Between(center - size / 2, center + size / 2);
+
+    /// <summary>The point at a share of the width and of the height.</summary>
+    public Vector2 PointAt(Vector2 share) => Min + share * Size;
 
     public bool Contains(Vector2 point) => point.X >= Left && point.X <= Right && point.Y >= Bottom && point.Y <= Top;
 

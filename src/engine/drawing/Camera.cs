@@ -29,6 +29,11 @@ public sealed class Camera : Component
     /// <summary>The part of the world in view.</summary>
     public Area View => Area.Around(Owner.Position, new Vector2(Aspect, 1) * 2 * HalfHeight);
 
+    /// <summary>The pixels that the screen's space is drawn in.</summary>
+    internal static Area ScreenArea => First(DrawSpace.Screen)?.Pixels ?? Display.Bounds;
+
+    internal Matrix3x2 ToScreen => Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(WorldToScreen(Vector2.Zero));
+
     private Vector2 SurfaceSize => Target?.Size ?? Display.Size;
 
     private Area Pixels => Area.Between(Viewport.Min * SurfaceSize, Viewport.Max * SurfaceSize);
@@ -53,7 +58,7 @@ public sealed class Camera : Component
     {
         canvas.Clear(SKColors.Black);
         Main?.Paint(canvas);
-        PaintSpace(canvas, DrawSpace.Screen, Matrix3x2.Identity, First(DrawSpace.Screen)?.Pixels ?? Display.Bounds, Display.Height);
+        PaintSpace(canvas, DrawSpace.Screen, Matrix3x2.Identity, ScreenArea, Display.Height);
         RasterCache.EndFrame();
     }
 
@@ -75,8 +80,7 @@ public sealed class Camera : Component
     {
         if (Background.A > 0)
             canvas.DrawRect(FromTop(Pixels, SurfaceSize.Y), Painter.Over(canvas).Brush(Background));
-        Matrix3x2 to_pixels = Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(WorldToScreen(Vector2.Zero));
-        PaintSpace(canvas, DrawSpace.World, to_pixels, Pixels, SurfaceSize.Y);
+        PaintSpace(canvas, DrawSpace.World, ToScreen, Pixels, SurfaceSize.Y);
     }
 
     private static void PaintSpace(SKCanvas canvas, DrawSpace space, Matrix3x2 to_pixels, Area clip, float surface_height)

@@ -3,9 +3,6 @@ namespace Quarnel.Engine;
 /// <summary>The one way in for input, from the window and from tests alike.</summary>
 public static class InputQueue
 {
-    /// <summary>Raised each frame, once <see cref="Pointer"/> and <see cref="Keyboard"/> tell that frame's state.</summary>
-    public static Action? onRead;
-
     private static readonly Queue<InputEvent> waiting = new();
 
     public static void Post(InputEvent input) => waiting.Enqueue(input);
@@ -21,7 +18,6 @@ public static class InputQueue
             Pointer.Apply(input);
             Keyboard.Apply(input);
         }
-        onRead?.Invoke();
     }
 
     internal static void Reset()

@@ -101,6 +101,9 @@ public sealed partial class SceneObject(string name)
         return null;
     }
 
+    /// <summary>A component that the object was built with; its lack is a fault of the builder.</summary>
+    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"{this} has no {typeof(T).Name}");
+
     /// <summary>The nearest match on this object or above it.</summary>
     public T? FindInParents<T>() where T : class => Get<T>() ?? parent?.FindInParents<T>();
 
