@@ -16,6 +16,7 @@ internal static class Program
             return 1;
         }
 
+        Speakers.Open();
         bool started = GameStart.Begin(Scenes.RequestedFirst ?? SceneNav.LoginMenu);
         if (started)
             MainLoop.Run();
