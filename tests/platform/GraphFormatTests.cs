@@ -100,7 +100,7 @@ public sealed class GraphFormatTests
 
     private static Table SampleTable()
     {
-        var ace = new Tile { id = "آس " + new string('♠', 60), suit = Suit.Swords, place = new Place { x = 3, far = true } };
+        var ace = new Tile { id = "آس " + new string('♠', 60), suit = Suit.Swords, place = new Place { x = 3, far = true }, Hidden = (7, "hid") };
         List<Tile?> pile = [ace, null, new Tile()];
         return new Table
         {
@@ -151,6 +151,14 @@ public sealed class GraphFormatTests
     public abstract class Piece
     {
         public string? id;
+        protected int kept;
+        private string? secret;
+
+        public (int, string?) Hidden
+        {
+            get => (kept, secret);
+            set => (kept, secret) = value;
+        }
     }
 
     [Serializable]

@@ -66,6 +66,39 @@ public sealed class LoopTests : SandboxTest
     }
 
     [Fact]
+    public void An_object_taken_out_of_the_scene_rests_until_it_is_placed_again()
+    {
+        Scenes.Register("Next", _ => { });
+        var recorder = new Recorder(seen);
+        SceneObject loose = Scenes.Place(new SceneObject("loose"));
+        loose.Add(recorder).StartRoutine(NoteEachFrame("tick"));
+        Step();
+        Take();
+
+        loose.Parent = null;
+        Scenes.Load("Next");
+        Step(1);
+        Assert.Equal("loose disabled", Take());
+        Assert.False(loose.IsGone);
+
+        Scenes.Place(loose);
+        Step();
+        Assert.Equal("loose enabled, loose frame, tick, loose after", Take());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_delay_of_no_time_is_over_at_once_and_holds_up_no_other(float seconds)
+    {
+        Assert.True(Clock.Delay(seconds).IsCompleted);
+        Task later = Clock.Delay(1);
+        Step(1.1f);
+        Assert.True(later.IsCompleted);
+    }
+
+    [Fact]
     public void Destruction_can_be_delayed()
     {
         SceneObject spark = Scenes.Place(new SceneObject("spark"));
@@ -131,6 +164,15 @@ public sealed class LoopTests : SandboxTest
     {
         yield return Wait.Seconds(seconds);
         seen.Add(note);
+    }
+
+    private IEnumerable<Wait> NoteEachFrame(string note)
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            seen.Add(note);
+        }
     }
 
     private sealed class Idle : Component;

@@ -17,7 +17,8 @@ public static class Clock
     /// <summary>A task that completes on the main loop after that much game time; at once when there is nothing to wait.</summary>
     public static Task Delay(float seconds)
     {
-        if (seconds <= 0)
+        // Written so that NaN, too, completes at once: left in the queue, it would sit at the head and hold up every later delay.
+        if (!(seconds > 0))
             return Task.CompletedTask;
         var delay = new TaskCompletionSource();
         delays.Enqueue(delay, (Time + seconds, delays_made++));

@@ -40,7 +40,8 @@ public sealed class Routine
     {
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i].paused_frame < Clock.FrameCount && all[i].resume_time <= Clock.Time)
+            // The routines of an object that was taken out of the scene wait until it is back.
+            if (all[i].paused_frame < Clock.FrameCount && all[i].resume_time <= Clock.Time && all[i].owner.Owner is { IsLive: true })
                 all[i].Advance();
         }
         all.RemoveAll(static routine => !routine.IsRunning);

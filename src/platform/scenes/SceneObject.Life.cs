@@ -28,6 +28,17 @@ public sealed partial class SceneObject
             component.RefreshRunning();
     }
 
+    /// <summary>Out of the scene, nothing of the object runs, and a scene load does not reach it.</summary>
+    private void Sleep()
+    {
+        List<SceneObject> tree = [.. Tree()];
+        foreach (SceneObject node in tree)
+            node.IsLive = false;
+        List<Component> sleeping = [.. tree.SelectMany(node => node.components)];
+        foreach (Component component in sleeping)
+            component.RefreshRunning();
+    }
+
     internal void DestroyNow()
     {
         if (IsGone)

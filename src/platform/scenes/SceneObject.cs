@@ -18,7 +18,10 @@ public sealed partial class SceneObject(string name)
 
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>Setting it makes this the last child of the new parent and keeps the local placement.</summary>
+    /// <summary>
+    /// Setting it makes this the last child of the new parent and keeps the local placement. An object taken out of the
+    /// scene is inert again, as a new one is, until it is given a parent in the scene.
+    /// </summary>
     public SceneObject? Parent
     {
         get => parent;
@@ -28,8 +31,11 @@ public sealed partial class SceneObject(string name)
             parent = value;
             parent?.children.Add(this);
             Scenes.NoteChange();
-            if (!IsLive && parent is { IsLive: true })
+            bool in_scene = parent is { IsLive: true };
+            if (in_scene && !IsLive && !IsGone)
                 Wake();
+            else if (!in_scene && IsLive)
+                Sleep();
             else
                 RefreshRunning();
         }

@@ -12,11 +12,15 @@ internal abstract class StoredField<TOwner>
     public static (ClassLayout layout, StoredField<TOwner>[] fields) FindAll(ShapeCatalog catalog)
     {
         FieldInfo[] fields = [.. DeclaredIn(typeof(TOwner))];
-        return (catalog.NewLayout(typeof(TOwner), fields.Select(field => (field.Name, field.FieldType))), Array.ConvertAll(fields, Create));
+        return (catalog.NewLayout(typeof(TOwner), fields.Select(field => (NameOf(field), field.FieldType))), Array.ConvertAll(fields, Create));
 
         StoredField<TOwner> Create(FieldInfo field) => (StoredField<TOwner>)Activator.CreateInstance(
             typeof(StoredField<,>).MakeGenericType(typeof(TOwner), field.FieldType), field, catalog.ShapeOf(field.FieldType))!;
     }
+
+    /// <summary>A base class's private field is named with its class too, as other writers of the format name it.</summary>
+    protected static string NameOf(FieldInfo field) =>
+        field.IsPrivate && field.DeclaringType != typeof(TOwner) ? $"{field.DeclaringType!.Name}+{field.Name}" : field.Name;
 
     public abstract void Write(GraphWriter writer, ref TOwner owner);
 
@@ -31,7 +35,7 @@ internal abstract class StoredField<TOwner>
 /// <summary>A stream that lacks the field is refused, unless it is an [OptionalField]: mark so a field that older saves do not have.</summary>
 internal sealed class StoredField<TOwner, TValue>(FieldInfo field, Shape<TValue> shape) : StoredField<TOwner>
 {
-    private readonly string name = field.Name;
+    private readonly string name = NameOf(field);
     private readonly bool optional = field.IsDefined(typeof(OptionalFieldAttribute));
     private readonly Locator locate = EmitLocator(field);
 
