@@ -99,6 +99,21 @@ public sealed class LoopTests : SandboxTest
     }
 
     [Fact]
+    public void Templates_build_fresh_objects_by_name_or_by_family()
+    {
+        Templates.Register("spark", () => new SceneObject("spark"));
+        Templates.RegisterFamily("cards", id => new SceneObject($"card {id}"));
+
+        SceneObject first = Templates.Build(new TemplateRef("spark"))!, second = Templates.Build(new TemplateRef("spark"))!;
+        Assert.NotSame(first, second);
+        Assert.False(first.IsLive);
+        Assert.Equal("card slash", Templates.Build(new TemplateRef("cards/slash"))?.Name);
+        Assert.Null(Templates.Build(null));
+        Assert.Null(Templates.Build(new TemplateRef("sparks")));
+        Assert.Equal("There is no template named \"sparks\"", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
     public void Destruction_can_be_delayed()
     {
         SceneObject spark = Scenes.Place(new SceneObject("spark"));

@@ -47,6 +47,26 @@ public sealed class StorageTests : SandboxTest
     }
 
     [Fact]
+    public void The_log_keeps_every_level_in_the_data_folder()
+    {
+        Action<LogLevel, string>? listener = Log.Listener;
+        Log.Listener = null;
+        try
+        {
+            Log.Info("Loader: one");
+            Log.Warning("Loader: two");
+            Log.Error("Loader: three");
+        }
+        finally
+        {
+            Log.Listener = listener;
+        }
+
+        string[] lines = File.ReadAllLines(DataFolder.PathOf("quarnel.log"));
+        Assert.Equal(["Info: Loader: one", "Warning: Loader: two", "Error: Loader: three"], lines.Select(line => line[20..]));
+    }
+
+    [Fact]
     public void Seeds_and_hashes_are_the_same_in_every_process()
     {
         var random = new Random(42);
