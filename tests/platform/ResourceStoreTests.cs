@@ -66,6 +66,9 @@ public sealed class ResourceStoreTests : SandboxTest
 
         Assert.Equal(["new", "added", "kept"], ResourceStore.All<Room>().Select(room => room.title));
         Assert.Null(ContentFiles.Locate("../content/a.yaml"));
+
+        ContentFiles.UseShipped();
+        Assert.Equal((false, true), (ContentFiles.Locate("a.yaml") != null, ContentFiles.Locate("settings/network.yaml") != null));
     }
 
     public sealed class Room : Asset

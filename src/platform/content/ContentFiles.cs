@@ -27,6 +27,14 @@ public static class ContentFiles
         ResourceStore.Unload();
     }
 
+    /// <summary>Goes back to the shipped content and QUARNEL_CONTENT, unless it is read from there already.</summary>
+    public static void UseShipped()
+    {
+        string[] shipped = DefaultFolders();
+        if (!folders.SequenceEqual(shipped))
+            Use(shipped);
+    }
+
     /// <summary>The full path of a content file; null when there is none, or the path leads out of the content folders.</summary>
     public static string? Locate(string path)
     {

@@ -1,8 +1,8 @@
 namespace Quarnel.Tests;
 
 /// <summary>
-/// Gives a test a program that has just started: an empty scene, an empty data folder and a clock that moves only when
-/// stepped. An error in the log fails the test unless the test takes it.
+/// Gives a test a program that has just started: an empty scene, an empty data folder, the shipped content and a clock
+/// that moves only when stepped. An error in the log fails the test unless the test takes it.
 /// </summary>
 public abstract class SandboxTest : IDisposable
 {
@@ -25,6 +25,7 @@ public abstract class SandboxTest : IDisposable
     public virtual void Dispose()
     {
         MainLoop.Reset();
+        ContentFiles.UseShipped();
         scratch.Delete(recursive: true);
         GC.SuppressFinalize(this);
         if (TakeErrors() is [_, ..] errors)
