@@ -48,6 +48,7 @@ public sealed class ResourceStoreTests : SandboxTest
     [InlineData("!Room\ntraps: [{ depth: 1 }]", "bad.yaml:2: a tag must name the class")]
     [InlineData("!Room\nexits: &loop [!Room { exits: *loop }]", "bad.yaml:2: is nested too deeply")]
     [InlineData("!Sign {}", "bad.yaml:1: unknown class !Sign")]
+    [InlineData("!Twin {}", "bad.yaml:1: !Twin could be Quarnel.Tests.ResourceStoreTests+Twin or Quarnel.Tests.ResourceStoreTests+Sign+Twin")]
     [InlineData("", "bad.yaml:1: a file holds exactly one asset")]
     public void A_fault_is_reported_with_its_line_and_the_rest_loads(string text, string report)
     {
@@ -86,7 +87,11 @@ public sealed class ResourceStoreTests : SandboxTest
     {
         public Vector2 at;
         public Room? to;
+
+        public sealed class Twin : Asset;
     }
+
+    public sealed class Twin : Asset;
 
     public abstract class Trap : Asset;
 

@@ -10,9 +10,10 @@ internal sealed partial class AssetLoader(Assembly asset_module)
     private const string Extension = ".yaml";
     private const int MaxDepth = 50;
 
-    private readonly Dictionary<string, Type> classes = asset_module.GetTypes()
+    // A tag names a class without its namespace, so two classes of one name are told apart in the report alone.
+    private readonly ILookup<string, Type> classes = asset_module.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(Asset)) && !type.IsAbstract)
-        .ToDictionary(type => type.Name);
+        .ToLookup(type => type.Name);
 
     private ILookup<string, StoredAsset> by_name = null!;
     private string file = "";
@@ -61,9 +62,16 @@ internal sealed partial class AssetLoader(Assembly asset_module)
 
     private Asset NewAsset(YamlNode node, Type wanted)
     {
-        Type? type = wanted;
-        if (!node.Tag.IsEmpty && !classes.TryGetValue(node.Tag.Value.TrimStart('!'), out type))
-            throw new ContentFault(node, $"unknown class {node.Tag.Value}");
+        Type type = wanted;
+        if (!node.Tag.IsEmpty)
+        {
+            type = classes[node.Tag.Value.TrimStart('!')].ToList() switch
+            {
+                [Type only] => only,
+                [] => throw new ContentFault(node, $"unknown class {node.Tag.Value}"),
+                List<Type> many => throw new ContentFault(node, $"{node.Tag.Value} could be {string.Join(" or ", many.Select(each => each.FullName))}"),
+            };
+        }
         if (type.IsAbstract)
             throw new ContentFault(node, "a tag must name the class, as in !CardData");
         if (!type.IsAssignableTo(wanted))
