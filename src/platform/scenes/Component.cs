@@ -27,7 +27,10 @@ public abstract class Component
     /// <summary>Whether the component has been destroyed with its object.</summary>
     public bool IsGone { get; private set; }
 
-    /// <summary>Runs the steps up to their first wait. The routine goes on, also while its owner is hidden, until that is destroyed.</summary>
+    /// <summary>
+    /// Runs the steps up to their first wait. The routine goes on, also while its owner is hidden, until that is destroyed;
+    /// while the owner is out of the scene, it waits.
+    /// </summary>
     public Routine StartRoutine(IEnumerable<Wait> steps) => Routine.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
