@@ -80,32 +80,75 @@ public static class FixtureContent
         // Characters.
         Add(new ChampionData
         {
-            id = "knight", title = "Knight", template = Figure, hp = 40, speed = 5, hand = 4, energy = 3, team = heroes, reward_cards = [heroes],
+            id = "knight",
+            title = "Knight",
+            template = Figure,
+            hp = 40,
+            speed = 5,
+            hand = 4,
+            energy = 3,
+            team = heroes,
+            reward_cards = [heroes],
             start_cards = [C("strike"), C("strike"), C("strike"), C("guard"), C("guard"), C("aim"), C("recall"), C("choose"), C("blaze")],
             start_items = [C("potion")],
         });
         Add(new ChampionData
         {
-            id = "archer", title = "Archer", template = Figure, hp = 30, speed = 7, hand = 4, energy = 3, team = heroes, reward_cards = [heroes],
+            id = "archer",
+            title = "Archer",
+            template = Figure,
+            hp = 30,
+            speed = 7,
+            hand = 4,
+            energy = 3,
+            team = heroes,
+            reward_cards = [heroes],
             start_cards = [C("aim"), C("aim"), C("strike"), C("strike"), C("volley"), C("guard"), C("choose"), C("recall")],
         });
 
         var rat = Add(new CharacterData
         {
-            id = "rat", title = "Rat", template = Figure, hp = 10, speed = 6, hand = 2, energy = 2, level_up_hp = 2, behavior = new BehaviorRandom(),
-            cards = [C("bite"), C("maul"), C("hide")], reward_gold = 5, reward_xp = 4,
+            id = "rat",
+            title = "Rat",
+            template = Figure,
+            hp = 10,
+            speed = 6,
+            hand = 2,
+            energy = 2,
+            level_up_hp = 2,
+            behavior = new BehaviorRandom(),
+            cards = [C("bite"), C("maul"), C("hide")],
+            reward_gold = 5,
+            reward_xp = 4,
         });
         Add(new CharacterData
         {
-            id = "boar", title = "Boar", template = Figure, hp = 18, speed = 3, hand = 2, energy = 2, behavior = new BehaviorSequence(),
-            cards = [C("charge"), C("stomp"), C("hide")], reward_gold = 8, reward_xp = 6,
+            id = "boar",
+            title = "Boar",
+            template = Figure,
+            hp = 18,
+            speed = 3,
+            hand = 2,
+            energy = 2,
+            behavior = new BehaviorSequence(),
+            cards = [C("charge"), C("stomp"), C("hide")],
+            reward_gold = 8,
+            reward_xp = 6,
         });
         var summons = Card("call", 0, [Ability("call", AbilityTarget.None, [new EffectSummonCharacter { summon = rat }])], beasts, common);
         Add(new CharacterData
         {
-            id = "troll", title = "Troll", template = Figure, hp = 36, speed = 4, hand = 3, energy = 3,
+            id = "troll",
+            title = "Troll",
+            template = Figure,
+            hp = 36,
+            speed = 4,
+            hand = 3,
+            energy = 3,
             behavior = new BehaviorBoss { summon_card = summons, ultimate_card = C("rally"), phase_trait = fury },
-            cards = [summons, C("rally"), C("stomp"), C("maul")], reward_gold = 20, reward_xp = 15,
+            cards = [summons, C("rally"), C("stomp"), C("maul")],
+            reward_gold = 20,
+            reward_xp = 15,
         });
         Add(new CharacterData { id = "squire", title = "Squire", template = Figure, hp = 12, speed = 2, hand = 2, energy = 2, cards = [C("strike"), C("guard")] });
 
@@ -113,7 +156,12 @@ public static class FixtureContent
         var rats = Event(new EventBattle { id = "rats", enemies = [Get<CharacterData>("rat"), Get<CharacterData>("rat")], reward_gold = 10, reward_xp = 10 });
         var boars = Event(new EventBattle
         {
-            id = "boars", enemies = [Get<CharacterData>("boar")], reward_gold = 15, reward_xp = 12, reward_items = true, item_team = heroes,
+            id = "boars",
+            enemies = [Get<CharacterData>("boar")],
+            reward_gold = 15,
+            reward_xp = 12,
+            reward_items = true,
+            item_team = heroes,
             extra_enemies = [new ExtraBattleEnemy { champions_min = 2, enemies = [rat] }],
             win_event = Event(new EventText { id = "boars_won", text = "The boars flee into the wood." }),
         });
@@ -125,7 +173,10 @@ public static class FixtureContent
         var barter = Event(new EventTrade { id = "barter", target = EventTarget.ChampionActive, spend_gold = 20, gain_items = [C("potion")], text = "You trade for a potion." });
         var blessing = Event(new EventEffect
         {
-            id = "blessing", target = EventTarget.ChampionActive, text = "The shrine glows.", value = 5,
+            id = "blessing",
+            target = EventTarget.ChampionActive,
+            text = "The shrine glows.",
+            value = 5,
             effects = [new EffectHeal()],
         });
         var reward = Event(new EventReward { id = "cache", rarity = null });
@@ -136,7 +187,8 @@ public static class FixtureContent
         var fork = Event(new EventRandom { id = "fork", events = [gift, thorns, reward] });
         var crossroads = Event(new EventChoice
         {
-            id = "crossroads", text = "Two paths.",
+            id = "crossroads",
+            text = "Two paths.",
             choices =
             [
                 new ChoiceElement { text = "Trade", effect = barter },
@@ -148,7 +200,10 @@ public static class FixtureContent
         // Maps: every kind of event stands somewhere, the rest is drawn from the pool.
         var meadow = Add(new MapData
         {
-            id = FirstMap, depth = 5, width_min = 2, width_max = 3,
+            id = FirstMap,
+            depth = 5,
+            width_min = 2,
+            width_max = 3,
             events = [Pool(rats, 1, 4), Pool(sign, 1, 4), Pool(fork, 2, 4), Pool(crossroads, 2, 4)],
             fixed_widths = [new FixedWidthData { depth = 5, width = 1 }],
             fixed_events =
@@ -163,7 +218,11 @@ public static class FixtureContent
         });
         var keep = Add(new MapData
         {
-            id = SecondMap, depth = 4, width_min = 1, width_max = 3, fork_probability = 0.5f,
+            id = SecondMap,
+            depth = 4,
+            width_min = 1,
+            width_max = 3,
+            fork_probability = 0.5f,
             events = [Pool(thorns, 1, 3), Pool(gift, 1, 3), Pool(rats, 1, 3)],
             fixed_widths = [new FixedWidthData { depth = 4, width = 1 }],
             fixed_events =
@@ -209,8 +268,16 @@ public static class FixtureContent
         FilterData[]? filters = null, StatusData[]? status = null, AbilityData[]? chain = null, AbilityTrigger trigger = AbilityTrigger.OnPlay) =>
         Add(new AbilityData
         {
-            id = id, trigger = trigger, target = target, effects = effects, value = value, upgrade_value = upgrade,
-            conditions_target = conditions ?? [], filters_target = filters ?? [], status = status ?? [], chain_abilities = chain ?? [],
+            id = id,
+            trigger = trigger,
+            target = target,
+            effects = effects,
+            value = value,
+            upgrade_value = upgrade,
+            conditions_target = conditions ?? [],
+            filters_target = filters ?? [],
+            status = status ?? [],
+            chain_abilities = chain ?? [],
         });
 
     private static CardData Card(
@@ -218,7 +285,15 @@ public static class FixtureContent
         CardType card_type = CardType.Skill) =>
         Add(new CardData
         {
-            id = id, title = id, mana = mana, abilities = abilities, team = team, rarity = rarity, level_max = level_max, item_type = item,
-            card_type = item == ItemType.None ? card_type : CardType.None, cost = 60,
+            id = id,
+            title = id,
+            mana = mana,
+            abilities = abilities,
+            team = team,
+            rarity = rarity,
+            level_max = level_max,
+            item_type = item,
+            card_type = item == ItemType.None ? card_type : CardType.None,
+            cost = 60,
         });
 }
