@@ -1,3 +1,4 @@
+using Quarnel.AI;
 using Quarnel.Gameplay;
 
 namespace Quarnel.Tests;
@@ -19,6 +20,8 @@ public sealed class TestRun
         Logic.StartGame(seed);
     }
 
+    private AIPlayer? opponent;
+
     public World World { get; }
     public WorldLogic Logic { get; }
     public BattleLogic Battle { get; }
@@ -31,6 +34,22 @@ public sealed class TestRun
         Logic.StartBattle(EventBattle.Get(battle_id));
         Settle();
         return World.battle!;
+    }
+
+    /// <summary>Runs frames with the computer playing the enemies, until the condition holds. Says whether it came to hold.</summary>
+    public bool RunUntil(Func<bool> condition, int max_frames = 3000)
+    {
+        opponent ??= AIPlayer.Create(AIType.Behavior, Battle, BattleCharacter.EnemyPlayerId)!;
+        for (int frame = 0; frame < max_frames; frame++)
+        {
+            if (condition())
+                return true;
+            MainLoop.Step(0.1f);
+            Logic.Update(0.1f);
+            Battle.Update(0.1f);
+            opponent.Update();
+        }
+        return condition();
     }
 
     /// <summary>Counts the pauses down until nothing is left to resolve.</summary>
