@@ -57,6 +57,9 @@ public sealed class RunBot
     /// <summary>Called on the map, with no step open, before each move.</summary>
     public Action<RunBot>? onMapStep;
 
+    /// <summary>Called at each quiet moment of a battle: a champion's main phase, with nothing resolving and nothing asked.</summary>
+    public Action<RunBot>? onBattleStep;
+
     /// <summary>Plays until the run ends, and fails if it stalls or goes on past the limit.</summary>
     public void PlayToEnd(int max_frames = 60_000)
     {
@@ -249,6 +252,15 @@ public sealed class RunBot
         }
         if (!battle.IsPlayerActionTurn(Player.player_id) || battle.GetActiveCharacter() is not { } character)
             return;
+
+        if (onBattleStep != null && character.is_champion)
+        {
+            onBattleStep(this);
+            battle = Battle.BattleData;
+            if (battle.GetActiveCharacter() is not { } reloaded)
+                return;
+            character = reloaded;
+        }
 
         if (random.Next(400) == 0)
         {
