@@ -27,6 +27,22 @@ public sealed class SaveTests : RulesTest
     }
 
     [Fact]
+    public void A_run_loaded_at_any_moment_of_a_battle_still_comes_to_an_end()
+    {
+        for (int seed = 1; seed <= 24; seed++)
+        {
+            var bot = new RunBot(seed, "knight", "archer");
+            bot.onFrame = _ =>
+            {
+                if (bot.World.state == WorldState.Battle && bot.Frames % 23 == 0)
+                    bot.Resume(GameGraph.Format.Read<World>(GameGraph.Format.Write(bot.World)));
+            };
+            bot.PlayToEnd();
+            TakeLog(LogLevel.Info);
+        }
+    }
+
+    [Fact]
     public void A_battle_read_from_a_stream_rebuilds_what_it_caches()
     {
         var run = new TestRun(7, "archer");

@@ -57,6 +57,9 @@ public sealed class RunBot
     /// <summary>Called on the map, with no step open, before each move.</summary>
     public Action<RunBot>? onMapStep;
 
+    /// <summary>Called after every frame, whatever is going on.</summary>
+    public Action<RunBot>? onFrame;
+
     /// <summary>Called at each quiet moment of a battle: a champion's main phase, with nothing resolving and nothing asked.</summary>
     public Action<RunBot>? onBattleStep;
 
@@ -93,6 +96,7 @@ public sealed class RunBot
             Mischief();
         CheckPiles();
         CheckProgress();
+        onFrame?.Invoke(this);
     }
 
     /// <summary>Takes over a run read back from a save, as the server does.</summary>
