@@ -8,7 +8,7 @@ public sealed class WholeRunTests : SandboxTest
     public void Bots_play_whole_runs_to_an_end_through_every_event_and_selection()
     {
         HashSet<string> seen = [];
-        int won = 0, lost = 0;
+        int won = 0, lost = 0, battles = 0, cards = 0;
         for (int seed = 1; seed <= 300; seed++)
         {
             var bot = (seed % 4) switch
@@ -27,11 +27,13 @@ public sealed class WholeRunTests : SandboxTest
                 throw new InvalidOperationException($"Seed {seed}: {failure.Message}", failure);
             }
             seen.UnionWith(bot.Seen);
+            (battles, cards) = (battles + bot.Battles, cards + bot.CardsPlayed);
             _ = bot.World.completed ? won++ : lost++;
             TakeLog(LogLevel.Info);
         }
 
         Assert.True(won > 0 && lost > 0, $"{won} won, {lost} lost");
+        Assert.True(battles > 600 && cards > battles * 5, $"{battles} battles, {cards} cards played");
         string[] expected =
         [
             .. new[]

@@ -35,6 +35,8 @@ public sealed class RunBot
         opponent = AIPlayer.Create(AIType.Behavior, Battle, BattleCharacter.EnemyPlayerId);
         Battle.onBattleEnd += result => Logic.EndBattle(result);
         Battle.onSelectorStart += () => seen.Add("selector " + Battle.BattleData.selector);
+        Battle.onBattleStart += () => Battles++;
+        Battle.onCardPlayed += (_, _) => CardsPlayed++;
 
         for (int i = 0; i < (one_player_each ? champions.Length : 1); i++)
             World.AddPlayer(i == 0 ? "bot" : $"bot{i}", $"Bot {i}");
@@ -50,6 +52,10 @@ public sealed class RunBot
     public BattleLogic Battle { get; }
     public Player Player { get; private set; }
     public int Frames { get; private set; }
+    public int Battles { get; private set; }
+
+    /// <summary>By either side.</summary>
+    public int CardsPlayed { get; private set; }
 
     /// <summary>The map events, world states and selections that this run went through.</summary>
     public IReadOnlySet<string> Seen => seen;
