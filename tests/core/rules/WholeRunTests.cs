@@ -11,11 +11,13 @@ public sealed class WholeRunTests : SandboxTest
         int won = 0, lost = 0, battles = 0, cards = 0;
         for (int seed = 1; seed <= 300; seed++)
         {
-            var bot = (seed % 4) switch
+            var bot = (seed % 6) switch
             {
                 0 => new RunBot(seed, "knight", "archer"),
                 1 => new RunBot(seed, one_player_each: true, "archer", "knight"),
                 2 => new RunBot(seed, "knight"),
+                3 => new RunBot(seed, "mystic"),
+                4 => new RunBot(seed, one_player_each: true, "mystic", "archer"),
                 _ => new RunBot(seed, "archer"),
             };
             try
@@ -43,6 +45,7 @@ public sealed class WholeRunTests : SandboxTest
                 nameof(EventUpgrade),
             }.Select(kind => "event " + kind),
             .. new[] { SelectorType.SelectTarget, SelectorType.SelectorCard, SelectorType.SelectorChoice, SelectorType.SelectorCost }.Select(kind => "selector " + kind),
+            .. ChampionData.GetAll().SelectMany(champion => champion.start_cards).WithoutNulls().Select(card => "card " + card.id).Distinct(),
             .. new[] { WorldState.EventChoice, WorldState.EventText, WorldState.Reward, WorldState.Trash, WorldState.Shop, WorldState.Upgrade, WorldState.LevelUp }
                 .Select(state => "state " + state),
         ];

@@ -152,6 +152,8 @@ public static class FixtureContent
         });
         Add(new CharacterData { id = "squire", title = "Squire", template = Figure, hp = 12, speed = 2, hand = 2, energy = 2, cards = [C("strike"), C("guard")] });
 
+        AddMystic(heroes, common, rat);
+
         // Events: one of each kind.
         var rats = Event(new EventBattle { id = "rats", enemies = [Get<CharacterData>("rat"), Get<CharacterData>("rat")], reward_gold = 10, reward_xp = 10 });
         var boars = Event(new EventBattle
@@ -236,6 +238,65 @@ public static class FixtureContent
 
         var scenario = Add(new ScenarioData { id = Scenario, title = "Trial", champions = 2, start_gold = 50, maps = [meadow, keep] });
         Gameplay = new GameplayData { scenarios = [scenario], ai_type = AIType.Behavior, test_battle = rats, test_scenario = scenario, neutral_team = beasts };
+    }
+
+    /// <summary>A third champion whose cards reach for the rarer effects: powers, repeats, plays, transformations and rolls.</summary>
+    private static void AddMystic(TeamData heroes, RarityData common, CharacterData rat)
+    {
+        var mystics = Add(new TeamData { id = "mystics" });
+        var stun = Add(new StatusData { id = "stun", effect = StatusEffect.Stunned, duration = StatusDuration.OneTurn, is_negative = true });
+        var sleep = Add(new StatusData { id = "sleep", effect = StatusEffect.Sleep, duration = StatusDuration.AutoReduce, is_negative = true });
+        ConditionData enemy = new ConditionAlly { oper = ConditionOperatorBool.IsFalse };
+        ConditionData friend = new ConditionAlly { oper = ConditionOperatorBool.IsTrue };
+        ConditionData alive = new ConditionAlive { oper = ConditionOperatorBool.IsTrue };
+        ConditionData own_discard = new ConditionCardPile { type = PileType.Discard };
+        ConditionData own_hand = new ConditionCardPile { type = PileType.Hand };
+        ConditionData mine = new ConditionOwner { oper = ConditionOperatorBool.IsTrue };
+
+        var spark = Ability("spark", AbilityTarget.AllCharacters, [new EffectDamage()], value: 2, conditions: [enemy, alive], filters: [new FilterRandom()], trigger: AbilityTrigger.None);
+        var lucky = Ability("lucky", AbilityTarget.AllCharacters, [new EffectDamage()], value: 5, conditions: [enemy, alive], trigger: AbilityTrigger.None);
+        lucky.conditions_trigger = [new ConditionRolled { oper = ConditionOperatorInt.GreaterEqual, value = 4 }];
+        var aura = Ability("aura", AbilityTarget.AllCharacters, [new EffectAddStat { type = EffectStatType.Speed }], value: 1, conditions: [friend], trigger: AbilityTrigger.Ongoing);
+        var ward = Ability("ward", AbilityTarget.CharacterSelf, [new EffectAddStat { type = EffectStatType.Shield }], value: 2, trigger: AbilityTrigger.StartOfTurn);
+
+        CardData Mystic(string id, int mana, params AbilityData[] abilities) => Card(id, mana, abilities, mystics, common);
+        Mystic("bolt", 1, Ability("bolt", AbilityTarget.PlayTarget, [new EffectDamageRandom { dice = 6 }], value: 2, conditions: [enemy, alive]));
+        Mystic("halve", 2, Ability("halve", AbilityTarget.SelectTarget, [new EffectDamageHalf()], conditions: [enemy, alive]));
+        Card("totem", 2, [aura, ward], mystics, common, card_type: CardType.Power);
+        Mystic("echo", 1, Ability("echo", AbilityTarget.None, [new EffectRepeat { ability = spark }], value: 2));
+        Mystic("hex", 1, Ability("hex", AbilityTarget.PlayTarget, [new EffectDamage()], value: 1, conditions: [enemy, alive], status: [stun]));
+        Mystic("lull", 1, Ability("lull", AbilityTarget.SelectTarget, [], value: 2, conditions: [enemy, alive], status: [sleep]));
+        Mystic("conjure", 1, Ability("conjure", AbilityTarget.AllCardData, [new EffectCreate { create_pile = PileType.Hand }],
+            conditions: [new ConditionType { has_team = heroes, has_play_type = CardType.Skill }], filters: [new FilterRandom()]));
+        Mystic("recycle", 1, Ability("recycle", AbilityTarget.CardSelector, [new EffectPlay()], conditions: [own_discard, mine]));
+        Mystic("reshuffle", 0, Ability("reshuffle", AbilityTarget.CharacterSelf, [new EffectRedrawHand(), new EffectShuffle()]));
+        Mystic("purge", 0, Ability("purge", AbilityTarget.CardSelector, [new EffectDestroy()], conditions: [own_hand, mine]));
+        Mystic("polymorph", 3, Ability("polymorph", AbilityTarget.PlayTarget, [new EffectTransformCharacter { transform_to = rat }], conditions: [enemy, alive]));
+        Mystic("raise", 2, Ability("raise", AbilityTarget.AllCharacters, [new EffectResurrect { percentage = 0.5f }],
+            conditions: [friend, new ConditionAlive { oper = ConditionOperatorBool.IsFalse }]));
+        Mystic("dice", 1, Ability("dice", AbilityTarget.CharacterSelf, [new EffectRoll()], chain: [lucky]));
+        Mystic("summon", 1, Ability("summon", AbilityTarget.CharacterSelf, [new EffectSummonCard { summon = C("strike") }]));
+        Mystic("sharpen", 0, Ability("sharpen", AbilityTarget.CardSelector, [new EffectUpgradeCard()], value: 1, conditions: [own_hand, mine]));
+        Mystic("store", 1, Ability("store", AbilityTarget.CharacterSelf,
+            [new EffectAddStatDelayed { type = EffectDelayedStatType.Mana }, new EffectAddStatDelayed { type = EffectDelayedStatType.Card }], value: 1));
+
+        Add(new ChampionData
+        {
+            id = "mystic",
+            title = "Mystic",
+            template = Figure,
+            hp = 34,
+            speed = 6,
+            hand = 5,
+            energy = 4,
+            team = heroes,
+            reward_cards = [mystics],
+            start_cards =
+            [
+                C("bolt"), C("halve"), C("totem"), C("echo"), C("hex"), C("lull"), C("conjure"), C("recycle"), C("reshuffle"), C("purge"),
+                C("polymorph"), C("raise"), C("dice"), C("summon"), C("sharpen"), C("store"), C("strike"), C("guard"),
+            ],
+        });
     }
 
     private static T Pool<T>(T evt, int depth_min, int depth_max) where T : EventData

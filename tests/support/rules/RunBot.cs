@@ -36,7 +36,11 @@ public sealed class RunBot
         Battle.onBattleEnd += result => Logic.EndBattle(result);
         Battle.onSelectorStart += () => seen.Add("selector " + Battle.BattleData.selector);
         Battle.onBattleStart += () => Battles++;
-        Battle.onCardPlayed += (_, _) => CardsPlayed++;
+        Battle.onCardPlayed += (card, _) =>
+        {
+            CardsPlayed++;
+            seen.Add("card " + card.card_id);
+        };
 
         for (int i = 0; i < (one_player_each ? champions.Length : 1); i++)
             World.AddPlayer(i == 0 ? "bot" : $"bot{i}", $"Bot {i}");
