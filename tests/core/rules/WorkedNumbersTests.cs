@@ -152,11 +152,13 @@ public sealed class WorkedNumbersTests : RulesTest
     }
 
     [Theory]
-    [InlineData(0f, 0f, 20, 18)] // 10 for the battle and 5 for each rat; 10 xp and 4 for each rat
-    [InlineData(0.25f, 0f, 24, 18)] // 12.5 goes to 12, and each rat's 6.25 to 6
-    [InlineData(0.5f, 0.5f, 31, 27)] // 15 and 7.5 twice, which go to 8; 15 and 6 twice
-    public void Battle_rewards_scale_by_the_champions_bonuses(float gold_bonus, float xp_bonus, int gold, int xp)
+    [InlineData(5, 0f, 0f, 20, 18)] // 10 for the battle and 5 for each rat; 10 xp and 4 for each rat
+    [InlineData(3, 0.25f, 0f, 20, 18)] // 12.5 goes to 12, and each rat's 3.75 to 4
+    [InlineData(5, 0.25f, 0f, 24, 18)] // each rat's 6.25 goes to 6
+    [InlineData(5, 0.5f, 0.5f, 31, 27)] // 15 and 7.5 twice, which go to 8; 15 and 6 twice
+    public void Battle_rewards_scale_by_the_champions_bonuses(int gold_per_rat, float gold_bonus, float xp_bonus, int gold, int xp)
     {
+        CharacterData.Get("rat")!.reward_gold = gold_per_rat;
         var run = new TestRun();
         run.StartBattle("rats");
         run.Champion.ongoing_gold_bonus = gold_bonus;
