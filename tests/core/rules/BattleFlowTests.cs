@@ -182,6 +182,41 @@ public sealed class BattleFlowTests : RulesTest
         TakeLog(LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData(1, 2, 3, 4)] // a party of two stands back by two columns
+    [InlineData(3, 4, 3, 4)]
+    [InlineData(4, 1, 4, 3)]
+    [InlineData(2, 3, 3, 4)]
+    public void The_party_starts_on_distinct_columns_of_the_board(int knight_slot, int archer_slot, int knight_column, int archer_column)
+    {
+        var world = World.NewGame("columns");
+        var battle_logic = new Gameplay.BattleLogic(world);
+        var logic = new Gameplay.WorldLogic(battle_logic, world);
+        var player = world.AddPlayer("tester", "Tester");
+        logic.CreateGame(ScenarioData.Get(FixtureContent.Scenario)!, online: false, "columns", "Columns");
+        logic.CreateChampion(player.player_id, ChampionData.Get("knight")!, knight_slot);
+        logic.CreateChampion(player.player_id, ChampionData.Get("archer")!, archer_slot);
+        logic.StartGame(3);
+        logic.StartBattle(EventBattle.Get("rats"));
+
+        var columns = world.champions.Select(champion => world.battle!.GetCharacter(champion.uid)!.slot);
+        Assert.Equal([new Slot(knight_column, false), new Slot(archer_column, false)], columns);
+    }
+
+    [Fact]
+    public void Characters_of_equal_speed_keep_their_order()
+    {
+        var run = new TestRun(7, "knight");
+        var battle = run.StartBattle("rats");
+        var rats = battle.characters.Where(character => character.IsEnemy()).Select(character => character.uid).ToList();
+        for (int cycle = 0; cycle < 5; cycle++)
+        {
+            battle.initiatives.Clear();
+            run.Battle.CalculateInitiatives();
+            Assert.Equal(rats, battle.initiatives.Where(rats.Contains));
+        }
+    }
+
     /// <summary>The archer against an enemy that does nothing, at the start of the archer's first main phase.</summary>
     private static (TestRun Run, BattleCharacter Hero) StartAgainstDummy()
     {
