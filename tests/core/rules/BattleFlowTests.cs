@@ -238,18 +238,6 @@ public sealed class BattleFlowTests : RulesTest
         Assert.True(run.RunUntil(() => battle.active_character == hero.uid && battle.turn_count > turn + 1 && battle.phase == BattlePhase.Main));
     }
 
-    private static StatusData? Status(StatusEffect effect)
-    {
-        if (effect == None)
-            return null;
-        if (StatusData.Get(effect) is { } known)
-            return known;
-
-        var status = new StatusData { id = effect.ToString(), effect = effect };
-        StatusData.Register(status);
-        return status;
-    }
-
     public override void Dispose()
     {
         TakeLog(LogLevel.Info);

@@ -264,13 +264,4 @@ public sealed class WorkedNumbersTests : RulesTest
         map.name = map.id;
         MapData.Register(map);
     }
-
-    private static StatusData? Status(StatusEffect effect) =>
-        effect == None ? null : StatusData.Get(effect) ?? Add(new StatusData { id = effect.ToString(), effect = effect });
-
-    private static StatusData Add(StatusData status)
-    {
-        StatusData.Register(status);
-        return status;
-    }
 }
