@@ -2,14 +2,19 @@ namespace Quarnel.Gameplay;
 
 /// <summary>
 /// The pending steps of a battle, run one after another with pauses for the clients to animate them. Abilities go first, then
-/// the follow-ups of played cards, then plain callbacks, so a turn moves on only when everything it set off has resolved.
+/// the follow-ups of played cards, then plain callbacks, so a turn moves on only when everything it set off has resolved. Secrets
+/// and attacks, which only variants of the rules queue, come between abilities and card follow-ups.
 /// </summary>
 public class ResolveQueue(bool skip)
 {
     private readonly Pool<AbilityQueueElement> ability_elem_pool = new();
+    private readonly Pool<SecretQueueElement> secret_elem_pool = new();
+    private readonly Pool<AttackQueueElement> attack_elem_pool = new();
     private readonly Pool<CardQueueElement> card_elem_pool = new();
     private readonly Pool<CallbackQueueElement> callback_elem_pool = new();
     private readonly Queue<AbilityQueueElement> ability_queue = new();
+    private readonly Queue<SecretQueueElement> secret_queue = new();
+    private readonly Queue<AttackQueueElement> attack_queue = new();
     private readonly Queue<CardQueueElement> card_queue = new();
     private readonly Queue<CallbackQueueElement> callback_queue = new();
     private readonly bool skip_delay = skip;
@@ -70,6 +75,20 @@ public class ResolveQueue(bool skip)
             if (ability_elem is { ability: { } ability, character: { } caster })
                 ability_elem.callback?.Invoke(ability, caster, ability_elem.triggerer);
         }
+        else if (secret_queue.TryDequeue(out var secret_elem))
+        {
+            secret_elem_pool.Dispose(secret_elem);
+            if (secret_elem is { secret: { } secret, triggerer: { } triggerer })
+                secret_elem.callback?.Invoke(secret_elem.secret_trigger, secret, triggerer);
+        }
+        else if (attack_queue.TryDequeue(out var attack_elem))
+        {
+            attack_elem_pool.Dispose(attack_elem);
+            if (attack_elem is { attacker: { } attacker, ptarget: { } player })
+                attack_elem.pcallback?.Invoke(attacker, player, attack_elem.skip_cost);
+            else if (attack_elem is { attacker: { } card_attacker, target: { } target })
+                attack_elem.callback?.Invoke(card_attacker, target, attack_elem.skip_cost);
+        }
         else if (card_queue.TryDequeue(out var card_elem))
         {
             card_elem_pool.Dispose(card_elem);
@@ -115,7 +134,7 @@ public class ResolveQueue(bool skip)
             resolve_delay = Math.Max(resolve_delay, delay);
     }
 
-    public virtual int Count() => ability_queue.Count + card_queue.Count + callback_queue.Count;
+    public virtual int Count() => ability_queue.Count + secret_queue.Count + attack_queue.Count + card_queue.Count + callback_queue.Count;
 
     public virtual bool CanResolve() =>
         resolve_delay <= 0 && game_data is { phase: not BattlePhase.Ended, selector: SelectorType.None } && Count() > 0;
@@ -125,9 +144,13 @@ public class ResolveQueue(bool skip)
     public virtual void Clear()
     {
         ability_elem_pool.DisposeAll();
+        secret_elem_pool.DisposeAll();
+        attack_elem_pool.DisposeAll();
         card_elem_pool.DisposeAll();
         callback_elem_pool.DisposeAll();
         ability_queue.Clear();
+        secret_queue.Clear();
+        attack_queue.Clear();
         card_queue.Clear();
         callback_queue.Clear();
         resolve_delay = 0;

@@ -1,0 +1,57 @@
+namespace Quarnel.Tests;
+
+public sealed class LoaderTests : RulesTest
+{
+    [Fact]
+    public void Repeated_ids_are_reported_once_each_and_the_first_definition_answers()
+    {
+        var first = CardData.Get("strike")!;
+        CardData.Register(new CardData { id = "strike", name = "strike_again", team = first.team, rarity = first.rarity });
+        CharacterData.Register(new CharacterData { id = "knight", name = "knight_enemy", template = new TemplateRef("figure") });
+        CardData.Register(new CardData { id = "knight", name = "knight_card", team = first.team, rarity = first.rarity });
+        AbilityData.Register(new AbilityData { id = "strike", chain_abilities = [null] });
+
+        DataLoader.Get().LoadData();
+
+        Assert.Equal(
+            ["Dupplicate Card ID: knight", "Dupplicate Card ID: strike", "Dupplicate Ability ID: strike", "strike has null chain ability"],
+            TakeErrors());
+        Assert.Same(first, CardData.Get("strike"));
+    }
+
+    [Fact]
+    public void Missing_references_are_reported_and_loading_goes_on()
+    {
+        CardData.Register(new CardData { id = "bare", name = "bare", traits = [null], stats = [new TraitStat()], abilities = [null] });
+        ChampionData.Register(new ChampionData { id = "ghost", name = "ghost", start_cards = [null], abilities = [null] });
+
+        DataLoader.Get().LoadData();
+
+        Assert.Equal(
+            [
+                "ghost visual template is null", "ghost has null ability", "ghost has null card",
+                "bare team is null", "bare rarity is null", "bare has null trait", "bare has null stat trait", "bare has null ability",
+            ],
+            TakeErrors());
+    }
+
+    [Fact]
+    public void Avatars_and_card_backs_are_listed_by_order_then_id()
+    {
+        AvatarData.Register(new AvatarData { id = "b" });
+        AvatarData.Register(new AvatarData { id = "a" });
+        AvatarData.Register(new AvatarData { id = "c", sort_order = -1 });
+        DataLoader.Get().LoadData();
+        Assert.Equal(["c", "a", "b"], AvatarData.GetAll().Select(avatar => avatar.id));
+    }
+
+    [Fact]
+    public void The_default_scenario_of_a_shared_run_needs_room_for_two()
+    {
+        var solo = new ScenarioData { id = "solo", champions = 1 };
+        var data = new GameplayData { scenarios = [solo, new ScenarioData { id = "other", champions = 1 }] };
+        Assert.Null(data.GetDefaultScenario(multiplayer: true));
+        Assert.Same(solo, data.GetDefaultScenario(multiplayer: false));
+        Assert.Equal(0, data.GetXpForNextLevel(0));
+    }
+}
