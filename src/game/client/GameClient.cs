@@ -128,6 +128,7 @@ public partial class GameClient : Component
         LoadRetrySettings();
 
         ServerManagerLocal.host_filename = () => connect_settings.filename;
+        Analytics.Start();
         RegisterRefreshes();
         SubscribeAnalytics();
         Network.onConnect += OnConnectedServer;

@@ -32,7 +32,12 @@ public partial class GameServer
 
     protected virtual void OnGameStart() => SendToAll(GameRefresh.GameStart);
 
-    protected virtual void OnGameEnd() => SendToAll(GameRefresh.GameEnd);
+    /// <summary>The rules announce the end before they send the run, so the run goes first: the clients read the outcome from it.</summary>
+    protected virtual void OnGameEnd()
+    {
+        RefreshWorld();
+        SendToAll(GameRefresh.GameEnd);
+    }
 
     protected virtual void OnMove(Champion champ, MapLocation loc)
     {

@@ -32,6 +32,12 @@ public sealed class SoloRunTests : SandboxTest
         Assert.True(client.world_data!.completed, "The knight should beat two rats");
         Assert.Equal(2, battles);
         Assert.Equal("bot", client.world_data.filename);
+
+        // How it went is noted on this machine and nowhere else.
+        var notes = File.ReadAllLines(DataFolder.PathOf(Analytics.FileName));
+        Assert.Contains(notes, line => line.Contains("\"status\":\"Start\"") && line.Contains("[\"Game\"]"));
+        Assert.Contains(notes, line => line.Contains("\"status\":\"Complete\"") && line.Contains("[\"Game\"]"));
+        Assert.Equal(2, notes.Count(line => line.Contains("BattleOutcome:Win:" + SkirmishContent.Rats)));
         TakeLog(LogLevel.Warning);
     }
 }
