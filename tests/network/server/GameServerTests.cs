@@ -90,6 +90,29 @@ public sealed class GameServerTests : SandboxTest
         TakeLog(LogLevel.Warning);
     }
 
+    public static TheoryData<WorldState> States => [.. Enum.GetValues<WorldState>()];
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void No_state_that_a_client_can_ask_for_stops_the_game(WorldState state)
+    {
+        var fixture = Prepare("battle");
+        var (acting, waiting) = fixture.Turn;
+        fixture.Send(waiting, GameAction.ChangeState, new MsgInt { value = (int)state });
+        fixture.Send(acting, GameAction.StartTest, new MsgStartTest { seed = 4, test_state = state });
+
+        foreach (var (code, record) in SampleRequests(fixture).Append((GameAction.EndTurn, null!)).Append((GameAction.MapEventContinue, null!)))
+        {
+            fixture.Send(acting, code, record);
+            fixture.Frame();
+        }
+        for (var frame = 0; frame < 100; frame++)
+            fixture.Frame();
+
+        Assert.DoesNotContain(TakeErrors(), error => error.Contains(" failed: "));
+        TakeLog(LogLevel.Warning);
+    }
+
     [Fact]
     public void Actions_wait_while_the_battle_resolves_up_to_a_limit_and_then_run_one_a_frame_in_order()
     {
