@@ -1,3 +1,5 @@
+using Quarnel.Server;
+
 namespace Quarnel.Client;
 
 public partial class GameClient
@@ -37,6 +39,7 @@ public partial class GameClient
 
     public virtual Task HostServer() => StartNetwork(() =>
     {
+        ServerManagerLocal.Ensure();
         if (connect_settings.IsRelay())
             Network.StartHostRelay(connect_settings.relay_data);
         else if (connect_settings.IsOnline() || Network.data.solo_type == SoloType.UseFerrow)

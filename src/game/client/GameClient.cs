@@ -1,3 +1,5 @@
+using Quarnel.Server;
+
 namespace Quarnel.Client;
 
 /// <summary>
@@ -125,6 +127,8 @@ public partial class GameClient : Component
         Log.Info("GameClient: Initializing instance on " + Owner.Name);
         LoadRetrySettings();
 
+        ServerManagerLocal.host_filename = () => connect_settings.filename;
+        Analytics.Start();
         RegisterRefreshes();
         SubscribeAnalytics();
         Network.onConnect += OnConnectedServer;

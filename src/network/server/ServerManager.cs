@@ -1,0 +1,177 @@
+namespace Quarnel.Server;
+
+/// <summary>
+/// Runs the games of a dedicated server. A game is made on the first "connect" that names it and dropped once it has been idle
+/// or over for long enough. A connection is in one game at a time.
+/// </summary>
+public class ServerManager : Component
+{
+    public const int FrameRate = 200;
+
+    /// <summary>While nobody is connected, the loop wakes this often.</summary>
+    public const int IdleFrameRate = 10;
+
+    public readonly Dictionary<ulong, ClientData> client_list = [];
+    public readonly Dictionary<string, GameServer> game_list = new(StringComparer.Ordinal);
+
+    /// <summary>Games to drop after the current update.</summary>
+    protected readonly List<string> game_remove_list = [];
+
+    /// <summary>A lobby server in the same process hears of each game that ends.</summary>
+    public static Action<string>? onGameRemoved;
+
+    public ulong ServerID => Network.ServerID;
+
+    public NetworkMessaging Messaging => Network.Messaging;
+
+    private static QorNetwork Network => QorNetwork.Get();
+
+    public ClientData? GetClient(ulong client_id) => client_list.GetValueOrDefault(client_id);
+
+    public GameServer? GetGame(string? game_uid) => string.IsNullOrEmpty(game_uid) ? null : game_list.GetValueOrDefault(game_uid);
+
+    public GameServer CreateGame(World world)
+    {
+        game_list.Remove(world.game_uid, out var replaced);
+        replaced?.Clear();
+        return game_list[world.game_uid] = new GameServer(world, online: true);
+    }
+
+    public void RemoveGame(string game_id)
+    {
+        if (game_list.Remove(game_id, out var game))
+            game.Clear();
+    }
+
+    public ClientData? GetClientByUser(string username) => client_list.Values.FirstOrDefault(client => client.username == username);
+
+    public void SendToClient(ulong client_id, ushort tag, IWireRecord record, Delivery delivery) =>
+        Messaging.SendCoded(MessageName.Refresh, [client_id], tag, record, delivery);
+
+    /// <summary>A line of text for one client, which its screens may show.</summary>
+    public void SendMsgToClient(ushort client_id, string msg) =>
+        Messaging.SendCoded(MessageName.Refresh, [client_id], GameRefresh.ServerMessage, new ServerText { text = msg });
+
+    // Listening from the start: a client may arrive with the first frame's network poll, before the first Frame.
+    protected override void Created()
+    {
+        MainLoop.FrameRate = FrameRate;
+        Network.onClientJoin += OnClientConnected;
+        Network.onClientQuit += OnClientDisconnected;
+        Messaging.ListenMsg(MessageName.Connect, ReceiveConnectPlayer);
+        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction);
+    }
+
+    protected override void Started()
+    {
+        if (!Network.IsActive())
+            Network.StartServer(Network.data.port);
+    }
+
+    protected override void Destroyed()
+    {
+        if (!QorNetwork.Exists)
+            return;
+        Network.onClientJoin -= OnClientConnected;
+        Network.onClientQuit -= OnClientDisconnected;
+    }
+
+    protected override void Frame()
+    {
+        foreach (var (game_uid, game) in game_list)
+        {
+            // One game that fails must not stop the others.
+            NetworkGuard.Run($"game {game_uid}", game.Update);
+            if (game.IsExpired())
+                game_remove_list.Add(game_uid);
+        }
+
+        foreach (var game_uid in game_remove_list)
+        {
+            Log.Info("Server: game " + game_uid + " has ended or stood idle, and is removed.");
+            RemoveGame(game_uid);
+            onGameRemoved?.Invoke(game_uid);
+        }
+        game_remove_list.Clear();
+        MainLoop.FrameRate = client_list.Count > 0 || game_list.Count > 0 ? FrameRate : IdleFrameRate;
+    }
+
+    protected virtual void OnClientConnected(ulong client_id) => client_list[client_id] = new ClientData(client_id);
+
+    protected virtual void OnClientDisconnected(ulong client_id)
+    {
+        if (client_list.Remove(client_id, out var client))
+            ReceiveDisconnectPlayer(client);
+    }
+
+    protected virtual void ReceiveDisconnectPlayer(ClientData iclient) => GetGame(iclient.game_uid)?.RemoveClient(iclient);
+
+    protected virtual void ReceiveConnectPlayer(ulong client_id, MessageReader reader)
+    {
+        var msg = reader.Read<MsgPlayerConnect>();
+        if (GetClient(client_id) is not { } client || string.IsNullOrWhiteSpace(msg.username) || string.IsNullOrWhiteSpace(msg.game_uid))
+            return;
+        // A connection speaks only for the user whose request was approved.
+        if (Network.GetApprovedUser(client_id)?.user_id != msg.user_id)
+            return;
+
+        Log.Info("Client " + client_id + " connecting to game: " + msg.game_uid);
+        ConnectPlayerToGame(client, msg.user_id, msg.username, msg.game_uid);
+        GetGame(client.game_uid)?.RefreshWorld();
+    }
+
+    protected virtual void ReceiveGameAction(ulong client_id, MessageReader reader)
+    {
+        if (GetClient(client_id) is { } client && GetGame(client.game_uid) is { } game && game.IsConnectedPlayer(client.user_id))
+            game.ReceiveAction(client_id, reader);
+    }
+
+    protected virtual void ConnectPlayerToGame(ClientData client, string user_id, string username, string game_uid)
+    {
+        var game = GetGame(game_uid);
+        if (game == null)
+        {
+            var world = World.NewGame(game_uid);
+            world.game_uid = game_uid;
+            game = CreateGame(world);
+        }
+        if (!game.IsPlayer(user_id) && game.CountPlayers() >= game.GetMaxPlayers())
+            return;
+        if (game.IsConnectedPlayer(user_id))
+            return;
+
+        JoinGame(client, user_id, username, game_uid, game);
+        var player_id = game.AddPlayer(client);
+        SendToClient(client.client_id, GameRefresh.Connected,
+            new MsgAfterConnected { success = true, player_id = player_id, world = game.GetWorldData() }, Delivery.Fragmented);
+    }
+
+    /// <summary>Adds a client that watches the game without a place in it. Its actions are not taken.</summary>
+    protected virtual void ConnectObserverToGame(ClientData iclient, string user_id, string username, string game_uid)
+    {
+        if (GetGame(game_uid) is not { } game)
+            return;
+        JoinGame(iclient, user_id, username, game_uid, game);
+        SendToClient(iclient.client_id, GameRefresh.Connected,
+            new MsgAfterConnected { success = true, player_id = -1, world = game.GetWorldData() }, Delivery.Fragmented);
+    }
+
+    private void JoinGame(ClientData client, string user_id, string username, string game_uid, GameServer game)
+    {
+        // Leaving the last game first: a connection that hops from game to game must not keep them all alive.
+        if (GetGame(client.game_uid) is { } previous && previous != game)
+            previous.RemoveClient(client);
+        client.username = username;
+        client.game_uid = game_uid;
+        client.user_id = user_id;
+        game.AddClient(client);
+    }
+
+    /// <summary>The bare text of a server message.</summary>
+    private sealed class ServerText : IWireRecord
+    {
+        public string text = "";
+
+        public void NetworkSerialize(Wire serializer) => serializer.Field(ref text);
+    }
+}

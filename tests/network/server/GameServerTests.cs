@@ -1,0 +1,300 @@
+using Quarnel.Server;
+
+namespace Quarnel.Tests;
+
+public sealed class GameServerTests : SandboxTest
+{
+    private record Case(string stage, Func<GameServerFixture, ClientData> sender, ushort code, Func<GameServerFixture, IWireRecord?> payload);
+
+    private static readonly Dictionary<string, Case> Refused = new()
+    {
+        ["a watcher creates a champion"] = new("setup", f => f.eve, GameAction.CreateChampion, _ => new MsgAddChampion { champion_id = SkirmishContent.Knight, slot_x = 3 }),
+        ["the first player deletes the second's champion"] = new("setup", f => f.ann, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 2 }),
+        ["a champion that does not exist"] = new("setup", f => f.ann, GameAction.CreateChampion, _ => new MsgAddChampion { champion_id = "dragon", slot_x = 3 }),
+        ["a scenario that does not exist"] = new("setup", f => f.ann, GameAction.NewScenario, _ => new MsgNewScenario { scenario = "nowhere", filename = "x", title = "x" }),
+        ["a watcher starts the run"] = new("setup", f => f.eve, GameAction.StartGame, _ => new MsgStartGame { seed = 1 }),
+        ["a state that does not exist"] = new("setup", f => f.ann, GameAction.ChangeState, _ => new MsgInt { value = 77 }),
+        ["a test start in a state that does not exist"] = new("setup", f => f.ann, GameAction.StartTest, _ => new MsgStartTest { test_state = (WorldState)77 }),
+        ["another's profile"] = new("setup", f => f.ann, GameAction.SendUserData, _ => new MsgUserData { user_data = UserData.NewUser("bob", "Bob") }),
+        ["retained resources during set-up"] = new("setup", f => f.ann, GameAction.SetRetainedResources, _ => new MsgRetainedResources { retained_gold = 999 }),
+        ["a deleted champion once the run is under way"] = new("map", f => f.bob, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 1 }),
+        ["a loaded run once the run is under way"] = new("map", f => f.ann, GameAction.LoadScenario, f => new MsgLoadScenario { world = NetworkTool.Deserialize<World>(f.Snapshot()) }),
+        ["a move to a place that is not next"] = new("map", f => f.ann, GameAction.MapMove, f => new MsgMapMove { map_id = SkirmishContent.Map, location_id = f.FirstLocation.ID + 100 }),
+        ["a move on a map that does not exist"] = new("map", f => f.ann, GameAction.MapMove, f => new MsgMapMove { map_id = "elsewhere", location_id = f.FirstLocation.ID }),
+        ["a level for another's champion"] = new("map", f => f.ann, GameAction.LevelUp, f => new MsgChampion { champion_uid = f.Champion(f.bob).uid }),
+        ["an item bought for another's champion"] = new("map", f => f.ann, GameAction.MapBuyItem, f => new MsgShop { champion_uid = f.Champion(f.bob).uid, item_id = SkirmishContent.Potion }),
+        ["another's item used"] = new("map", f => f.ann, GameAction.UseItem, f => new MsgUse { character_uid = f.Champion(f.bob).uid, uid = SkirmishContent.Potion }),
+        ["a card played outside a battle"] = new("map", f => f.ann, GameAction.PlayCard, _ => new MsgPlayCard { card_uid = "x", slot = new Slot(1, true) }),
+        ["a watcher moves the map position"] = new("map", f => f.eve, GameAction.SetMapPosition, _ => new MsgMapMove { map_id = "elsewhere", location_id = 3 }),
+        ["a card played out of turn"] = new("battle", f => f.Turn.waiting, GameAction.PlayCard, f => PlayOwnCard(f, f.Turn.waiting)),
+        ["another's card played"] = new("battle", f => f.Turn.acting, GameAction.PlayCard, f => PlayOwnCard(f, f.Turn.waiting)),
+        ["an enemy moved"] = new("battle", f => f.Turn.acting, GameAction.MoveCharacter, f => new MsgMove { character_uid = Enemy(f).uid, slot = new Slot(4, true) }),
+        ["a turn ended by the one who waits"] = new("battle", f => f.Turn.waiting, GameAction.EndTurn, _ => null),
+        ["a slot beyond the board"] = new("battle", f => f.Turn.acting, GameAction.SelectSlot, _ => new MsgSlot { slot = new Slot(5, true) }),
+        ["a selection without a selector"] = new("battle", f => f.Turn.acting, GameAction.SelectChoice, _ => new MsgInt { value = 0 }),
+        ["retained resources during a battle"] = new("battle", f => f.Turn.acting, GameAction.SetRetainedResources, _ => new MsgRetainedResources { retained_gold = 999 }),
+        ["an item used out of turn"] = new("battle", f => f.Turn.waiting, GameAction.UseItem, f => UseOwnItem(f, f.Turn.waiting)),
+        ["a code that means nothing"] = new("battle", f => f.Turn.acting, 999, _ => new MsgInt { value = 1 }),
+    };
+
+    public static TheoryData<string> RefusedCases => [.. Refused.Keys];
+
+    [Theory]
+    [MemberData(nameof(RefusedCases))]
+    public void A_request_that_fails_a_check_changes_nothing_and_gets_no_answer(string name)
+    {
+        var request = Refused[name];
+        var fixture = Prepare(request.stage);
+        var before = fixture.Snapshot();
+        fixture.refreshes.Clear();
+
+        fixture.Send(request.sender(fixture), request.code, request.payload(fixture));
+        fixture.Frame();
+
+        Assert.Equal(before, fixture.Snapshot());
+        Assert.Empty(fixture.refreshes);
+    }
+
+    [Theory]
+    [InlineData("map")]
+    [InlineData("battle")]
+    public void Cut_and_random_payloads_change_nothing_and_the_game_plays_on(string stage)
+    {
+        var fixture = Prepare(stage);
+        var random = new Random(17);
+        var before = fixture.Snapshot();
+        var sender = stage == "battle" ? fixture.Turn.acting : fixture.ann;
+
+        foreach (var (code, record) in SampleRequests(fixture))
+        {
+            var whole = GameServerFixture.Encode(code, record);
+            for (var cut = 1; cut <= 4 && cut < whole.Length - sizeof(ushort); cut++)
+                fixture.SendBytes(sender, whole[..^cut]);
+            for (var attempt = 0; attempt < 20; attempt++)
+            {
+                var noise = new byte[random.Next(1, 48)];
+                random.NextBytes(noise);
+                fixture.SendBytes(sender, [.. whole[..sizeof(ushort)], .. noise]);
+            }
+            Assert.True(before.AsSpan().SequenceEqual(fixture.Snapshot()), $"Action {code} changed the run");
+        }
+
+        // Nothing was thrown but what bad bytes throw, and the game still takes a good request.
+        Assert.DoesNotContain(TakeErrors(), error => error.Contains(" failed: "));
+        if (stage == "map")
+            fixture.Send(fixture.ann, GameAction.MapMove, new MsgMapMove { map_id = SkirmishContent.Map, location_id = fixture.FirstLocation.ID });
+        else
+            fixture.Send(sender, GameAction.EndTurn);
+        fixture.Frame();
+        Assert.NotEqual(before, fixture.Snapshot());
+        TakeLog(LogLevel.Warning);
+    }
+
+    public static TheoryData<WorldState> States => [.. Enum.GetValues<WorldState>()];
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void No_state_that_a_client_can_ask_for_stops_the_game(WorldState state)
+    {
+        var fixture = Prepare("battle");
+        var (acting, waiting) = fixture.Turn;
+        fixture.Send(waiting, GameAction.ChangeState, new MsgInt { value = (int)state });
+        fixture.Send(acting, GameAction.StartTest, new MsgStartTest { seed = 4, test_state = state });
+
+        foreach (var (code, record) in SampleRequests(fixture).Append((GameAction.EndTurn, null!)).Append((GameAction.MapEventContinue, null!)))
+        {
+            fixture.Send(acting, code, record);
+            fixture.Frame();
+        }
+        for (var frame = 0; frame < 100; frame++)
+            fixture.Frame();
+
+        Assert.DoesNotContain(TakeErrors(), error => error.Contains(" failed: "));
+        TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Actions_wait_while_the_battle_resolves_up_to_a_limit_and_then_run_one_a_frame_in_order()
+    {
+        var fixture = Prepare("battle");
+        var acting = fixture.Turn.acting;
+        fixture.Send(acting, GameAction.PlayCard, PlayOwnCard(fixture, acting));
+        Assert.True(fixture.server.battle_logic.IsResolving());
+
+        for (var i = 0; i < GameServer.MaxQueuedActions + 6; i++)
+            fixture.Send(fixture.ann, GameAction.Chat, new MsgChat("Ann", $"{i}"));
+        Assert.Equal(6, TakeLog(LogLevel.Warning).Count(warning => warning.Contains("waiting already")));
+
+        var chats = new List<string>();
+        QorNetwork.Get().Messaging.ListenMsg(MessageName.Refresh, (_, reader) =>
+        {
+            if (reader.ReadCode() == GameRefresh.Chat)
+                chats.Add(reader.Read<MsgChat>().text);
+        });
+        var most_in_a_frame = 0;
+        for (var frame = 0; frame < 3000 && chats.Count < GameServer.MaxQueuedActions; frame++)
+        {
+            var before = chats.Count;
+            fixture.Frame();
+            most_in_a_frame = Math.Max(most_in_a_frame, chats.Count - before);
+        }
+
+        Assert.Equal(Enumerable.Range(0, GameServer.MaxQueuedActions).Select(i => $"{i}"), chats);
+        Assert.Equal(1, most_in_a_frame);
+    }
+
+    [Fact]
+    public void A_chat_line_goes_out_under_the_sender_s_own_name()
+    {
+        var fixture = Prepare("setup");
+        var names = new List<string>();
+        QorNetwork.Get().Messaging.ListenMsg(MessageName.Refresh, (_, reader) =>
+        {
+            if (reader.ReadCode() == GameRefresh.Chat)
+                names.Add(reader.Read<MsgChat>().username);
+        });
+
+        fixture.Send(fixture.bob, GameAction.Chat, new MsgChat("Ann", "it was me"));
+        fixture.Send(fixture.eve, GameAction.Chat, new MsgChat("Eve", "hello"));
+
+        Assert.Equal(["Bob", "Eve"], names);
+    }
+
+    [Fact]
+    public void When_a_player_leaves_a_step_that_only_waited_for_that_player_ends()
+    {
+        var fixture = Prepare("map");
+        fixture.Send(fixture.ann, GameAction.ChangeState, new MsgInt { value = (int)WorldState.Shop });
+        fixture.Send(fixture.bob, GameAction.MapEventContinue);
+        Assert.Equal(WorldState.Shop, fixture.World.state);
+
+        fixture.server.RemoveClient(fixture.ann);
+
+        Assert.Equal(WorldState.Map, fixture.World.state);
+        Assert.False(fixture.server.IsConnectedPlayer("ann"));
+    }
+
+    [Fact]
+    public void A_run_loaded_between_runs_keeps_everybody_who_is_here_under_the_player_id_of_the_save()
+    {
+        var fixture = Prepare("battle");
+        var saved = NetworkTool.Deserialize<World>(fixture.Snapshot())!;
+        saved.players.Add(new Player(2, "cat", "Cat"));
+        foreach (var player in saved.players)
+            player.connected = true;
+        fixture.Send(fixture.ann, GameAction.ChangeState, new MsgInt { value = (int)WorldState.Ended });
+
+        fixture.Send(fixture.bob, GameAction.LoadScenario, new MsgLoadScenario { world = saved });
+
+        var world = fixture.World;
+        Assert.NotSame(saved, world);
+        Assert.Equal(WorldState.Battle, world.state);
+        Assert.Equal([true, true, false], world.players.Select(player => player.connected));
+        Assert.Equal("fixture", world.filename);
+
+        // The battle that was saved goes on where it stood.
+        fixture.Settle();
+        var acting = fixture.Turn.acting;
+        var before = fixture.Snapshot();
+        fixture.Send(acting, GameAction.PlayCard, PlayOwnCard(fixture, acting));
+        Assert.NotEqual(before, fixture.Snapshot());
+    }
+
+    [Fact]
+    public void A_run_that_the_rules_cannot_play_is_not_loaded()
+    {
+        var fixture = Prepare("setup");
+        var broken = NetworkTool.Deserialize<World>(fixture.Snapshot())!;
+        broken.state = WorldState.Battle;
+        broken.battle = null;
+        var before = fixture.Snapshot();
+
+        fixture.Send(fixture.ann, GameAction.LoadScenario, new MsgLoadScenario { world = broken });
+
+        Assert.Equal(before, fixture.Snapshot());
+    }
+
+    [Fact]
+    public void Idle_time_adds_up_over_separate_spells_and_the_game_expires_past_30_seconds()
+    {
+        var fixture = Prepare("setup");
+        fixture.server.RemoveClient(fixture.ann);
+        fixture.server.RemoveClient(fixture.bob);
+        RunFor(fixture, 20);
+        fixture.server.AddClient(fixture.ann);
+        fixture.server.AddPlayer(fixture.ann);
+        RunFor(fixture, 20);
+        Assert.False(fixture.server.IsExpired());
+
+        fixture.server.RemoveClient(fixture.ann);
+        RunFor(fixture, 11);
+
+        Assert.True(fixture.server.IsExpired());
+    }
+
+    private static void RunFor(GameServerFixture fixture, float seconds)
+    {
+        for (var frame = 0; frame < seconds / FrameTime; frame++)
+            fixture.Frame();
+    }
+
+    private static GameServerFixture Prepare(string stage) => stage switch
+    {
+        "setup" => new GameServerFixture().InSetup(),
+        "map" => new GameServerFixture().OnMap(),
+        _ => new GameServerFixture().InBattle(),
+    };
+
+    private static BattleCharacter Enemy(GameServerFixture fixture) => fixture.Battle.characters.First(character => character.IsEnemy());
+
+    private static BattleCharacter Hero(GameServerFixture fixture, ClientData client) =>
+        fixture.Battle.characters.First(character => character.is_champion && character.player_id == fixture.server.GetPlayer(client)!.player_id);
+
+    /// <summary>A card of the client's hero: from its hand when it has one, since only the hero whose turn it is holds cards.</summary>
+    private static MsgPlayCard PlayOwnCard(GameServerFixture fixture, ClientData client)
+    {
+        var hero = Hero(fixture, client);
+        return new() { card_uid = hero.cards_hand.Concat(hero.cards_deck).First().uid, slot = Enemy(fixture).slot };
+    }
+
+    private static MsgUse UseOwnItem(GameServerFixture fixture, ClientData client)
+    {
+        var hero = Hero(fixture, client);
+        return new MsgUse { character_uid = hero.uid, uid = hero.cards_item[0].uid };
+    }
+
+    /// <summary>A request of each kind that carries a payload, well formed, for the bytes to be cut or replaced.</summary>
+    private static IEnumerable<(ushort, IWireRecord)> SampleRequests(GameServerFixture f)
+    {
+        var champion = f.Champion(f.ann).uid;
+        var card = f.Champion(f.ann).cards[0].uid;
+        yield return (GameAction.SetRetainedResources, new MsgRetainedResources { retained_gold = 5, retained_levels = [2], card_states = [new CardState { card_id = SkirmishContent.Strike, uid = "u", level = 1 }] });
+        yield return (GameAction.SetMapPosition, new MsgMapMove { map_id = SkirmishContent.Map, location_id = 101 });
+        yield return (GameAction.NewScenario, new MsgNewScenario { scenario = SkirmishContent.Scenario, filename = "f", title = "t" });
+        yield return (GameAction.LoadScenario, new MsgLoadScenario { world = NetworkTool.Deserialize<World>(f.Snapshot()) });
+        yield return (GameAction.SendUserData, new MsgUserData { user_data = UserData.NewUser("ann", "Ann") });
+        yield return (GameAction.CreateChampion, new MsgAddChampion { champion_id = SkirmishContent.Knight, slot_x = 3 });
+        yield return (GameAction.DeleteChampion, new MsgAddChampion { slot_x = 1 });
+        yield return (GameAction.StartTest, new MsgStartTest { seed = 3, test_state = WorldState.Battle });
+        yield return (GameAction.MapMove, new MsgMapMove { map_id = SkirmishContent.Map, location_id = f.FirstLocation.ID });
+        yield return (GameAction.MapEventContinueChampion, new MsgChampion { champion_uid = champion });
+        yield return (GameAction.MapSelectChoice, new MsgEventChoice { champion_uid = champion, choice = SkirmishContent.Rats });
+        yield return (GameAction.MapSelectCardReward, new MsgRewardChoice { champion_uid = champion, target_id = SkirmishContent.Strike });
+        yield return (GameAction.MapUpgradeCard, new MsgChampionCard { champion_uid = champion, card_uid = card });
+        yield return (GameAction.LevelUp, new MsgChampion { champion_uid = champion });
+        yield return (GameAction.MapTrashCard, new MsgChampionCard { champion_uid = champion, card_uid = card });
+        yield return (GameAction.MapBuyCard, new MsgShop { champion_uid = champion, item_id = SkirmishContent.Strike });
+        yield return (GameAction.MapSellItem, new MsgShop { champion_uid = champion, item_id = SkirmishContent.Potion });
+        yield return (GameAction.UseItem, new MsgUse { character_uid = champion, uid = SkirmishContent.Potion });
+        if (f.World.battle is { } battle && battle.IsActive())
+        {
+            var (acting, _) = f.Turn;
+            yield return (GameAction.PlayCard, PlayOwnCard(f, acting));
+            yield return (GameAction.MoveCharacter, new MsgMove { character_uid = Hero(f, acting).uid, slot = new Slot(4, false) });
+            yield return (GameAction.UseItem, UseOwnItem(f, acting));
+            yield return (GameAction.SelectCharacter, new MsgUID { uid = Enemy(f).uid });
+            yield return (GameAction.SelectSlot, new MsgSlot { slot = new Slot(2, true) });
+        }
+        yield return (GameAction.Chat, new MsgChat("Ann", "hello"));
+    }
+}

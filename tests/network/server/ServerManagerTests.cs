@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using Quarnel.Server;
+
+namespace Quarnel.Tests;
+
+/// <summary>The dedicated server's manager over real UDP on loopback, with bare network nodes for its players.</summary>
+public sealed class ServerManagerTests : SandboxTest
+{
+    private readonly ServerManager manager;
+    private readonly ushort port;
+    private readonly List<Player> players = [];
+
+    public ServerManagerTests()
+    {
+        SkirmishContent.Load();
+        var network = QorNetwork.Create(SkirmishContent.Network);
+        network.StartServer(0);
+        port = network.Port;
+        manager = Scenes.Kept.AddChild(nameof(ServerManager)).Add(new ServerManager());
+    }
+
+    public override void Dispose()
+    {
+        foreach (var player in players)
+            player.node.Dispose();
+        TakeLog(LogLevel.Warning);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Players_are_numbered_as_they_join_and_a_fifth_gets_no_answer()
+    {
+        var joined = Enumerable.Range(1, 5).Select(i => Join($"u{i}")).ToList();
+        RunUntil(() => joined.Take(4).All(player => player.PlayerId != null));
+        Run(seconds: 0.5f);
+
+        Assert.Equal([0, 1, 2, 3, null], joined.Select(player => player.PlayerId));
+        Assert.Equal(4, manager.GetGame("g1")!.CountPlayers());
+        // Everybody in the game hears of each arrival.
+        Assert.All(joined.Take(4), player => Assert.Contains(GameRefresh.World, player.codes));
+    }
+
+    [Fact]
+    public void A_connection_cannot_speak_for_another_user()
+    {
+        var eve = Join("eve", as_user: "ann");
+        var ann = Join("ann");
+        RunUntil(() => ann.PlayerId != null);
+        Run(seconds: 0.3f);
+
+        Assert.Null(eve.PlayerId);
+        Assert.Equal(0, ann.PlayerId);
+    }
+
+    [Fact]
+    public void A_returning_user_gets_its_old_player_id_through_a_new_connection()
+    {
+        var ann = Join("ann");
+        var bob = Join("bob");
+        RunUntil(() => ann.PlayerId != null && bob.PlayerId != null);
+        var game = manager.GetGame("g1")!;
+
+        ann.node.Stop();
+        RunUntil(() => !game.IsConnectedPlayer("ann"));
+        var again = Join("ann");
+        RunUntil(() => again.PlayerId != null);
+
+        Assert.Equal(0, again.PlayerId);
+        Assert.Equal(3, game.CountPlayers());
+        Assert.True(game.IsConnectedPlayer("ann"));
+    }
+
+    [Fact]
+    public void A_connection_is_in_one_game_at_a_time_and_a_game_without_players_expires()
+    {
+        var ann = Join("ann", game_uid: "first");
+        RunUntil(() => ann.PlayerId != null);
+        ann.SendConnect("ann", "second");
+        RunUntil(() => manager.GetGame("second")?.IsConnectedPlayer("ann") == true);
+
+        Assert.False(manager.GetGame("first")!.IsConnectedPlayer("ann"));
+        Assert.Empty(manager.GetGame("first")!.connected_clients);
+        for (var frame = 0; frame < 31 / FrameTime; frame++)
+            Frame();
+        Assert.Null(manager.GetGame("first"));
+        Assert.NotNull(manager.GetGame("second"));
+    }
+
+    [Fact]
+    public void Actions_of_a_connection_that_is_no_player_never_reach_a_game()
+    {
+        var ann = Join("ann");
+        RunUntil(() => ann.PlayerId != null);
+        var stranger = new Player(this, "zed");
+        RunUntil(() => stranger.node.IsAccepted);
+
+        stranger.Send(MessageName.Action, GameServerFixture.Encode(GameAction.NewScenario,
+            new MsgNewScenario { scenario = SkirmishContent.Scenario, filename = "x", title = "x" }));
+        Run(seconds: 0.3f);
+        Assert.Equal(WorldState.None, manager.GetGame("g1")!.GetWorldData().state);
+
+        ann.Send(MessageName.Action, GameServerFixture.Encode(GameAction.NewScenario,
+            new MsgNewScenario { scenario = SkirmishContent.Scenario, filename = "x", title = "x" }));
+        RunUntil(() => manager.GetGame("g1")!.GetWorldData().state == WorldState.Setup);
+    }
+
+    private Player Join(string user_id, string game_uid = "g1", string? as_user = null)
+    {
+        var player = new Player(this, user_id);
+        RunUntil(() => player.node.IsAccepted);
+        player.SendConnect(as_user ?? user_id, game_uid);
+        return player;
+    }
+
+    private void Frame()
+    {
+        MainLoop.Step(FrameTime);
+        foreach (var player in players)
+            player.node.Poll(FrameTime);
+    }
+
+    private void Run(float seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void RunUntil(Func<bool> condition, float seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, "Timed out");
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>A player's end of the network, with nothing of the game client: only bytes.</summary>
+    private sealed class Player
+    {
+        public readonly NetworkNode node = new();
+        public readonly List<ushort> codes = [];
+
+        public Player(ServerManagerTests test, string user_id)
+        {
+            node.route.port = test.port;
+            node.request = NetworkTool.NetSerialize(new ConnectionData { user_id = user_id, username = user_id.ToUpperInvariant() });
+            node.Listen(MessageName.Refresh, (_, reader) =>
+            {
+                var code = reader.ReadCode();
+                codes.Add(code);
+                if (code == GameRefresh.Connected)
+                    PlayerId = reader.Read<MsgAfterConnected>().player_id;
+            });
+            node.StartClient();
+            test.players.Add(this);
+        }
+
+        public int? PlayerId { get; private set; }
+
+        public void SendConnect(string user_id, string game_uid) =>
+            Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = user_id, username = user_id, game_uid = game_uid }));
+
+        public void Send(string name, byte[] payload) => node.Send(name, NetworkNode.ServerId, payload);
+    }
+}
