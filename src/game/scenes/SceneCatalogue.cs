@@ -5,5 +5,7 @@ public static class SceneCatalogue
 {
     public static void Register()
     {
+        // Stands at the door until the sign-in screen takes its place.
+        Scenes.Register(SceneNav.LoginMenu, WelcomeScene.Build);
     }
 }
