@@ -8,5 +8,6 @@ public static class SceneCatalogue
         // Stands at the door until the sign-in screen takes its place.
         Scenes.Register(SceneNav.LoginMenu, WelcomeScene.Build);
         Scenes.Register(CardExportScene.Name, CardExportScene.Build);
+        Templates.Register(TooltipBox.Name, TooltipBox.Build);
     }
 }

@@ -24,7 +24,7 @@ public sealed class HoverTextBox : Component
     public static void Create()
     {
         if (Get() == null && Templates.Build(AssetData.Get().hover_text_box) is { } box)
-            Scenes.Place(box).LocalPosition = Vector2.Zero;
+            Scenes.Place(box);
     }
 
     protected override void Created()

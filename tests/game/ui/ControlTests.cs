@@ -1,0 +1,121 @@
+using Quarnel.UI;
+
+namespace Quarnel.Tests;
+
+public sealed class ControlTests : ScreenTest
+{
+    private readonly SceneObject canvas = Ui.Canvas("Canvas");
+
+    public ControlTests()
+    {
+        DataLoader.Unload();
+        DataLoader.Create(new GameplayData(), new AssetData { hover_text_box = new TemplateRef(TooltipBox.Name) });
+        SceneCatalogue.Register();
+        Scenes.Place(canvas);
+    }
+
+    private T Button<T>(string caption, float x, T component) where T : Component
+    {
+        SceneObject button = Ui.Button(caption, Theme.Secondary, 200, 60).At(Anchor.Center, x, 0).In(canvas);
+        return button.Add(component);
+    }
+
+    [Fact]
+    public void Icon_buttons_keep_one_choice_per_group_and_a_second_click_clears_it()
+    {
+        IconButton fire = Button("Fire", -300, new IconButton { group = "team" }), ice = Button("Ice", 0, new IconButton { group = "team" });
+        IconButton other = Button("Other", 300, new IconButton { group = "rarity" });
+        other.Activate();
+        var clicked = new List<IconButton>();
+        fire.onClick += clicked.Add;
+        ice.onClick += clicked.Add;
+
+        Player.Click("Fire");
+        Player.Click("Ice");
+        Assert.Equal((false, true, true), (fire.IsActive(), ice.IsActive(), other.IsActive()));
+        Player.Click("Ice");
+        Assert.True(IconButton.IsAllOff("team"));
+        Assert.Equal([fire, ice, ice], clicked);
+    }
+
+    [Fact]
+    public void Menu_toggles_of_different_groups_are_independent()
+    {
+        MenuToggle solo = Button("Solo", -300, new MenuToggle { id = "solo", group = "mode" });
+        Button("Host", 0, new MenuToggle { id = "host", group = "mode" });
+        Button("Hard", 300, new MenuToggle { id = "hard", group = "level" });
+        Step();
+        Assert.Equal("", MenuToggle.GetSelectedID("mode"));
+
+        Player.Click("Solo");
+        Player.Click("Hard");
+        Player.Click("Host");
+        Assert.Equal(("host", "hard", false), (MenuToggle.GetSelectedID("mode"), MenuToggle.GetSelectedID("level"), solo.IsSelected()));
+        Player.Click("Host");
+        Assert.False(MenuToggle.IsSelected("mode"));
+    }
+
+    [Fact]
+    public void Pickers_wrap_clamp_and_tell_of_changes_as_each_should()
+    {
+        var options = canvas.Add(new OptionSelector { options = [Option("a"), Option("b"), Option("c")] });
+        var number = canvas.Add(new NumberSelector { value_min = 1, value_max = 5, select_text = Ui.Text("").In(canvas).Require<Label>() });
+        var counts = canvas.Add(new OptionSelectorInt { options = [new OptionInt { value = 3, title = " " }, new OptionInt { value = 4, title = "Four" }] });
+        int changes = 0;
+        number.onChange += () => changes++;
+        Step();
+
+        options.OnClickLeft();
+        Assert.Equal("c", options.GetSelectedValue());
+        options.OnClickRight();
+        Assert.Equal("a", options.GetSelectedValue());
+
+        number.SetValue(9);
+        Assert.Equal("5", number.select_text!.Text);
+        number.SetValue(1);
+        number.OnClickLeft();
+        Assert.Equal((1, 1), (number.value, changes));
+
+        Assert.Equal("3", counts.GetSelectedTitle());
+        counts.SetLocked(true);
+        counts.OnClickRight();
+        Assert.Equal(3, counts.GetSelectedValue());
+    }
+
+    [Fact]
+    public void Icon_bars_fill_up_to_the_value()
+    {
+        Image[] icons = [.. Enumerable.Range(0, 4).Select(i => Ui.Node($"Icon {i}", 40, 40).In(canvas).Add(new Image()))];
+        PictureRef full = new("full.svg"), empty = new("empty.svg");
+        var bar = canvas.Add(new IconBar { icons = icons, sprite_full = full, sprite_empty = empty, value = 2 });
+        bar.Refresh();
+        Assert.Equal([full, full, empty, empty], icons.Select(icon => icon.Picture));
+
+        bar.value = 6;
+        bar.Refresh();
+        Assert.All(icons, icon => Assert.Equal(full, icon.Picture));
+    }
+
+    [Fact]
+    public void A_tooltip_opens_after_a_rest_on_its_target_and_closes_when_the_pointer_leaves()
+    {
+        SceneObject target = Ui.Plate("Target", Theme.Secondary, 200, 200).At(Anchor.Center, -400, 0).In(canvas);
+        target.Require<Engine.Plate>().TakesPointer = true;
+        target.Add(new HoverTargetUI { text = "Burn deals damage each turn." });
+        Step();
+        Vector2 middle = target.Require<Engine.Plate>().Box.ScreenPoint(new Vector2(0.5f));
+
+        Player.MoveTo(middle);
+        Player.Wait(0.4f);
+        Assert.False(ScreenPlayer.Shows("Burn deals"));
+        Player.Wait(0.4f);
+        Assert.Single(ScreenPlayer.FindAll("Burn deals"));
+        Shots.Save("tooltip");
+
+        Player.MoveTo(middle + new Vector2(600, 0));
+        Player.Wait(0.3f);
+        Assert.False(ScreenPlayer.Shows("Burn deals"));
+    }
+
+    private static OptionString Option(string value) => new() { value = value, title = value.ToUpperInvariant() };
+}
