@@ -75,6 +75,23 @@ public sealed class ToolTests : SandboxTest
         Assert.False(audio.IsMusicPlaying("music"));
     }
 
+    [Theory]
+    [InlineData("missing.wav")]
+    [InlineData("torn.wav")]
+    public void A_missing_or_damaged_sound_is_logged_once_by_name_and_the_game_goes_on(string path)
+    {
+        ContentFiles.Use(WriteFiles("content", ("torn.wav", "RIFF and nothing more")));
+        AudioTool audio = AudioTool.Get();
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            audio.PlaySFX("ui", new SoundRef(path), 0.6f);
+            Step();
+        }
+
+        Assert.False(audio.GetChannel("ui")!.IsPlaying);
+        Assert.Contains(path, Assert.Single(TakeErrors()));
+    }
+
     private static void WriteWave(string path, int seconds)
     {
         const int Rate = 8000;

@@ -34,6 +34,35 @@ public sealed class CardViewTests : ScreenTest
     }
 
     [Fact]
+    public void A_hand_of_faces_at_battle_size_keeps_its_text_readable()
+    {
+        SceneObject canvas = Ui.Canvas("Canvas");
+        Ui.Plate("Dusk", Theme.Dusk).Stretch().In(canvas);
+        CardData[] hand = [CardFixture.Guard, CardFixture.Slash, CardFixture.Kindle, CardFixture.Slash, CardFixture.Gamble];
+        List<CardUI> faces = [];
+        for (int i = 0; i < hand.Length; i++)
+        {
+            SceneObject face = CardFace.Build().At(Anchor.Bottom, (i - 2) * 210, 40).In(canvas);
+            (face.LocalScale, face.LocalAngle) = (new Vector2(196 / CardFace.Size.X), (2 - i) * 4);
+            faces.Add(face.Require<CardUI>());
+        }
+
+        Scenes.Place(canvas);
+        for (int i = 0; i < hand.Length; i++)
+            faces[i].SetCard(hand[i], 1);
+        Step();
+        Shots.Save("hand");
+
+        // Units of the interface: at least 18 high wherever text is read.
+        foreach (CardUI face in faces)
+        {
+            Label rules = face.card_text_ui!;
+            float shown = rules.Layout.FittedSize * rules.Owner.LocalScale.Y * face.Owner.LocalScale.Y;
+            Assert.True(shown >= 18f, $"{face.GetCard()!.id} shows its rules at {shown}");
+        }
+    }
+
+    [Fact]
     public void Level_shaders_apply_by_level_and_an_unset_one_restores_the_default()
     {
         CardUI face = PlaceFace();

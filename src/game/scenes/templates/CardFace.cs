@@ -11,7 +11,7 @@ public static class CardFace
     public static readonly Vector2 Size = new(856, 1200);
 
     /// <summary>The rules text is laid out at the size that inserted values are given, and scaled up to be read.</summary>
-    private const float RulesScale = 1.7f;
+    private const float RulesScale = 1.9f;
 
     private static readonly Lazy<Picture> ribbon = new(() => Picture.FromSvg("""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-2 -2 196 38">
@@ -55,10 +55,10 @@ public static class CardFace
         var card_image = art_image.Add(new Image { Fit = ImageFit.Cover });
 
         SceneObject text_panel = Ui.Plate("Parchment", parchment, 734, 427).At(Anchor.Bottom, 0, 61).In(card);
-        SceneObject rules = Ui.Node("Rules", 640 / RulesScale, 300 / RulesScale).At(Anchor.Top, 0, -60).In(text_panel);
+        SceneObject rules = Ui.Node("Rules", 680 / RulesScale, 300 / RulesScale).At(Anchor.Top, 0, -30).In(text_panel);
         rules.LocalScale = new Vector2(RulesScale);
-        var rules_text = rules.Add(new Label { Size = CardUI.ValueSize, MinSize = 26, Color = Theme.Ink, LineSpacing = 0.95f });
-        SceneObject traits = Ui.Text("", 34, Color.Hex("#6b5a7a"), width: 640, height: 48).At(Anchor.Bottom, 0, 22).In(text_panel);
+        var rules_text = rules.Add(new Label { Size = CardUI.ValueSize, MinSize = 32, Color = Theme.Ink, LineSpacing = 0.95f });
+        SceneObject traits = Ui.Text("", 80, Color.Hex("#6b5a7a"), width: 680, height: 96).At(Anchor.Bottom, 0, 6).In(text_panel);
         traits.Require<Label>().Italic = true;
 
         SceneObject ribbon_node = Ui.Node("Ribbon", 856, 160).At(Anchor.Top, 0, -563).In(card);
