@@ -156,6 +156,28 @@ public sealed class CardViewTests : ScreenTest
         Assert.Same(CardFixture.Guard, box.GetCardData());
     }
 
+    [Fact]
+    public void A_card_line_marks_an_invalid_card_and_ignores_clicks_once_hidden()
+    {
+        SceneObject canvas = Ui.Canvas("Canvas");
+        SceneObject row = Ui.Plate("Line", Theme.Secondary, 600, 80).In(canvas);
+        row.Require<Engine.Plate>().TakesPointer = true;
+        var title = Ui.Text("", width: 400).At(Anchor.Left, 20).In(row).Require<Label>();
+        var count = Ui.Text("", width: 80).At(Anchor.Right, -20).In(row).Require<Label>();
+        var line = row.Add(new CardLine { title = title, value = count });
+        Scenes.Place(canvas);
+        int clicks = 0;
+        line.onClick += _ => clicks++;
+
+        line.SetLine(CardFixture.Slash, 2, 3, invalid: true);
+        Assert.Equal((0.5f, "3", 0f), (title.Color.R, count.Text, count.Color.G));
+        Player.Click("Slash");
+
+        line.Hide();
+        line.PointerClicked(new PointerEvent(PointerButton.Primary, default, default));
+        Assert.Equal((1, true, false), (clicks, line.IsHidden(), row.Active));
+    }
+
     [Theory]
     [InlineData(7, 3, 3)]
     [InlineData(2, 1, 2)]

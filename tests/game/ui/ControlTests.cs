@@ -117,5 +117,64 @@ public sealed class ControlTests : ScreenTest
         Assert.False(ScreenPlayer.Shows("Burn deals"));
     }
 
+    [Fact]
+    public void A_tooltip_of_the_world_does_not_open_through_a_panel_until_the_pointer_comes_again()
+    {
+        Scenes.Place("Camera", new Camera { HalfHeight = 5 });
+        SceneObject thing = Scenes.Place(new SceneObject("Figure"));
+        thing.Add(new HitBox { Shape = new Area(-1, -1, 2, 2) });
+        thing.Add(new HoverTarget { text = "A mushroom that bites." });
+        SceneObject cover = Ui.Plate("Cover", Theme.PanelLook, 300, 300).In(canvas);
+        cover.Require<Engine.Plate>().TakesPointer = true;
+        Vector2 middle = Display.Size / 2;
+
+        Player.MoveTo(middle);
+        Player.Wait(1f);
+        Assert.False(ScreenPlayer.Shows("A mushroom"));
+
+        cover.Active = false;
+        Player.Wait(1f);
+        Assert.False(ScreenPlayer.Shows("A mushroom"));
+        Player.MoveTo(middle + new Vector2(400, 0));
+        Player.MoveTo(middle);
+        Player.Wait(0.7f);
+        Assert.True(ScreenPlayer.Shows("A mushroom"));
+    }
+
+    [Theory]
+    [InlineData(12f, 20f, 0.6f, "12 / 20")]
+    [InlineData(2.5f, 10f, 0.25f, "2.5 / 10")]
+    [InlineData(3f, 0f, 1f, "3 / 0")]
+    public void A_progress_bar_shows_its_share_and_its_numbers(float value, float max, float fill, string text)
+    {
+        SceneObject bar = Ui.Plate("Bar", Theme.Field, 300, 30).In(canvas);
+        var label = Ui.Text("").In(bar).Require<Label>();
+        bar.Add(new ProgressBar { value = value, value_max = max, fill = bar.Require<Engine.Plate>(), txt = label });
+        Step();
+        Assert.Equal((fill, text), (bar.Require<Engine.Plate>().FillAmount, label.Text));
+    }
+
+    [Fact]
+    public void A_hold_button_lets_go_when_released_or_switched_off_and_only_then()
+    {
+        var hold = Button("Hold", 0, new HoldButton());
+        var (holds, releases) = (0, 0);
+        hold.onHold += () => holds++;
+        hold.onRelease += () => releases++;
+        Step();
+
+        Player.Click("Hold");
+        hold.Owner.Active = false;
+        Assert.Equal((1, 1), (holds, releases));
+
+        hold.Owner.Active = true;
+        Player.MoveTo(ScreenPlayer.Middle(ScreenPlayer.Find("Hold")));
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: true));
+        Step();
+        hold.Owner.Active = false;
+        Assert.Equal((2, 2, false), (holds, releases, hold.IsHolding));
+        Assert.Equal(4, TakeLog(LogLevel.Info).Count(line => line.StartsWith("HoldButton: ", StringComparison.Ordinal)));
+    }
+
     private static OptionString Option(string value) => new() { value = value, title = value.ToUpperInvariant() };
 }
