@@ -176,5 +176,65 @@ public sealed class ControlTests : ScreenTest
         Assert.Equal(4, TakeLog(LogLevel.Info).Count(line => line.StartsWith("HoldButton: ", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_dropdown_of_ids_is_chosen_from_by_clicks_and_set_by_id()
+    {
+        var values = Ui.Dropdown().At(Anchor.Center, 0, 200).In(canvas).Add(new DropdownValue());
+        Assert.Equal(("", null), (values.GetSelectedValue(), values.GetSelected()));
+        values.AddOption("solo", "Alone");
+        values.AddOption("host", "Host a game");
+        values.AddOption("join", "Join a game");
+        var chosen = new List<(int, string)>();
+        values.onValueChanged += (index, id) => chosen.Add((index, id));
+
+        Ui.Slider(400).At(Anchor.Center, 0, -200).In(canvas);
+        Player.Click("Alone");
+        Shots.Save("dropdown");
+        Player.Click("Join a game");
+        Assert.Equal(("join", "Join a game"), (values.GetSelectedValue(), values.GetSelectText()));
+        values.SetValue("nowhere");
+        values.SetValue("host");
+        Assert.Equal([(2, "join"), (1, "host")], chosen);
+        Assert.True(ScreenPlayer.Shows("Host a game"));
+    }
+
+    [Fact]
+    public void A_slider_tells_when_it_is_taken_moved_and_let_go()
+    {
+        SceneObject node = Ui.Slider(400).In(canvas);
+        var drag = node.Add(new SliderDrag());
+        var told = new List<string>();
+        drag.onStartDrag += () => told.Add("start");
+        drag.onValueChanged += () => told.Add("value");
+        drag.onEndDrag += () => told.Add("end");
+        Step();
+
+        Vector2 left = node.Require<Box>().ScreenPoint(new Vector2(0.1f, 0.5f)), right = node.Require<Box>().ScreenPoint(new Vector2(0.75f, 0.5f));
+        Player.MoveTo(left);
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: true));
+        Step();
+        InputQueue.Post(new PointerMoved(right));
+        Step();
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: false));
+        Step();
+
+        Assert.Equal(0.75f, drag.value, 0.02f);
+        Assert.Equal((1, 2, "end"), (told.Count(word => word == "start"), told.Count(word => word == "value"), told[^1]));
+    }
+
+    [Fact]
+    public void A_toggle_caption_turns_yellow_while_it_is_on()
+    {
+        SceneObject node = Ui.Toggle("Music").In(canvas);
+        node.Add(new ToggleText());
+        Step();
+        Label caption = ScreenPlayer.Find("Music");
+        Assert.Equal(Color.White, caption.Color);
+
+        Player.Click("Music");
+        Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f), caption.Color);
+        Shots.Save("controls");
+    }
+
     private static OptionString Option(string value) => new() { value = value, title = value.ToUpperInvariant() };
 }

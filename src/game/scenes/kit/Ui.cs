@@ -67,6 +67,59 @@ public static class Ui
         return node;
     }
 
+    /// <summary>A box that opens a list of options under itself.</summary>
+    public static SceneObject Dropdown(float width = 360, float height = 60)
+    {
+        SceneObject node = Plate("Dropdown", Theme.Field, width, height);
+        node.Require<Engine.Plate>().TakesPointer = true;
+        var caption = Text("", Theme.TextSize, Theme.Parchment, width - 60, height, align: TextAlign.Left).At(Anchor.Left, 18).In(node).Require<Label>();
+        Text("▾", Theme.TextSize, Theme.Gold, 30, height).At(Anchor.Right, -14).In(node);
+        SceneObject popup = Plate("Popup", Theme.PanelLook, width, 0).At(Anchor.Top, 0, -height - 6).In(node);
+        popup.Require<Box>().FitHeight = true;
+        popup.Add(new StackLayout { Vertical = true, Spacing = 4, Padding = new Vector2(6) });
+        popup.Active = false;
+        node.Add(new Engine.Dropdown
+        {
+            ShowCaption = text => caption.Text = text,
+            Popup = popup,
+            Rows = popup,
+            BuildRow = (text, chosen) =>
+            {
+                SceneObject row = Button(text, chosen ? Theme.Primary : Theme.Secondary, width - 12, height - 8);
+                return row.Require<Engine.Button>();
+            },
+        });
+        node.Add(new Quarnel.UI.ButtonLook { button = node.Require<Engine.Dropdown>() });
+        return node;
+    }
+
+    /// <summary>A bar with a handle that is dragged between its ends.</summary>
+    public static SceneObject Slider(float width = 360, float height = 40)
+    {
+        SceneObject node = Node("Slider", width, height);
+        SceneObject track = Plate("Track", Theme.Field with { Radius = 8 }, 0, 16).In(node);
+        Box track_box = track.Require<Box>();
+        (track_box.AnchorMin, track_box.AnchorMax, track_box.Size) = (new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 16));
+        SceneObject fill = Plate("Fill", Theme.Field with { Fill = Theme.Gold, Outline = Color.Clear, Radius = 8 }).Stretch().In(track);
+        SceneObject handle = Plate("Handle", Theme.Primary with { Radius = 20 }, 36, 36).In(node);
+        var visual = node.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true });
+        visual.Color = Color.Clear;
+        node.Add(new Engine.Slider { Track = track_box, Fill = fill.Require<Engine.Plate>(), Handle = handle.Require<Box>() });
+        return node;
+    }
+
+    /// <summary>A box that a click ticks and unticks, with its caption beside it.</summary>
+    public static SceneObject Toggle(string caption, float width = 360, float height = 50)
+    {
+        SceneObject node = Node("Toggle " + caption, width, height);
+        node.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true });
+        SceneObject box = Plate("Box", Theme.Field, 40, 40).At(Anchor.Left).In(node);
+        SceneObject mark = Plate("Mark", Theme.Primary with { Radius = 6, Shadow = Color.Clear }, 24, 24).At(Anchor.Center).In(box);
+        Text(caption, Theme.TextSize, Theme.Parchment, width - 56, height, align: TextAlign.Left).At(Anchor.Left, 56).In(node);
+        node.Add(new Engine.Toggle { Mark = mark.Require<Engine.Plate>() });
+        return node;
+    }
+
     public static SceneObject At(this SceneObject node, Anchor anchor, float x = 0, float y = 0)
     {
         var point = new Vector2((int)anchor % 3, 2 - (int)anchor / 3) / 2f;
