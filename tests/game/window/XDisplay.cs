@@ -26,10 +26,10 @@ public sealed class XDisplay : IDisposable
 
     public static bool IsAvailable => CanRun("Xvfb", "-help") && CanRun("xdotool", "version");
 
-    /// <summary>Runs xdotool on this display and gives what it printed.</summary>
+    /// <summary>Runs xdotool on this display and gives what it printed. One that waits for a minute is stopped.</summary>
     public string Tool(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("timeout", ["60", "xdotool", .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = Name;
         using Process tool = Process.Start(start)!;
         string output = tool.StandardOutput.ReadToEnd();
