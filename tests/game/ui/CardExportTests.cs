@@ -26,4 +26,16 @@ public sealed class CardExportTests : ScreenTest
         Assert.True(slash.GetPixel(700, 250) is { Red: > 150, Blue: < 120 }, "The art of the slash is red.");
 
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_ends_the_export_with_one_error()
+    {
+        File.WriteAllText(DataFolder.PathOf("CardsExport"), "a file where the folder would go");
+        GameStart.Begin(CardExportScene.Name);
+        Player.Wait(1f);
+
+        Assert.Contains("CardsExport", Assert.Single(TakeErrors()));
+        Assert.DoesNotContain("Completed!", TakeLog(LogLevel.Info));
+        Assert.True(ScreenPlayer.Shows("could not be written"));
+    }
 }
