@@ -7,10 +7,19 @@ public sealed class ButtonLook : Component
 
     public required Button button;
 
+    // The lift is taken off again before the next, so that a scale that others give the button stays theirs.
+    private float lift = 1f;
+
     protected override void AfterFrame()
     {
         bool usable = button.IsUsable;
-        button.Owner.LocalScale = new Vector2(usable && button.IsHovered && !button.IsPressed ? HoverScale : 1f);
+        float wanted = usable && button.IsHovered && !button.IsPressed ? HoverScale : 1f;
+        if (wanted != lift)
+        {
+            button.Owner.LocalScale *= wanted / lift;
+            lift = wanted;
+        }
+
         button.Owner.Get<Visual>()?.Color = !usable ? new Color(0.45f, 0.45f, 0.5f, 0.8f)
             : button.IsPressed ? new Color(0.78f, 0.78f, 0.78f)
             : Color.White;
