@@ -31,6 +31,10 @@ public sealed partial class TextLayout
             DrawPiece(canvas, blob, first, fill, first.Markup.Color ?? color.WithAlpha(255), alpha);
     }
 
+    /// <summary>The characters that are painted, spaces aside, line by line from the top and each line from the left.</summary>
+    public string GetDrawnText() =>
+        string.Concat(inked.OrderBy(letter => letter.Position.Y).ThenBy(letter => letter.Position.X).Select(letter => char.ConvertFromUtf32(letter.Form)));
+
     internal (float Alpha, float Scale) GetEffect(Letter letter) => effects.TryGetValue(letter, out var effect) ? effect : (1f, 1f);
 
     /// <summary>Fades one character and scales it about its middle, until the text is laid out again.</summary>

@@ -7,6 +7,9 @@ public sealed class Image : Visual
 {
     public PictureRef? Picture { get; set; }
 
+    /// <summary>A picture made in code, shown in place of <see cref="Picture"/>.</summary>
+    public Picture? Drawing { get; set; }
+
     public ImageFit Fit { get; set; }
 
     /// <summary>Above 0, the picture is sliced: a border of this width keeps its size and only the rest is stretched.</summary>
@@ -14,7 +17,7 @@ public sealed class Image : Visual
 
     protected internal override void Paint(Painter painter, Vector2 size, float alpha)
     {
-        if (Engine.Picture.Get(Picture) is not { } picture)
+        if ((Drawing ?? Engine.Picture.Get(Picture)) is not { } picture)
             return;
 
         var box = SKRect.Create(size.X, size.Y);

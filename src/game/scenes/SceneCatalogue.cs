@@ -5,5 +5,9 @@ public static class SceneCatalogue
 {
     public static void Register()
     {
+        // Stands at the door until the sign-in screen takes its place.
+        Scenes.Register(SceneNav.LoginMenu, WelcomeScene.Build);
+        Scenes.Register(CardExportScene.Name, CardExportScene.Build);
+        Templates.Register(TooltipBox.Name, TooltipBox.Build);
     }
 }

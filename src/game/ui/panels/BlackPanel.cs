@@ -1,0 +1,15 @@
+namespace Quarnel.UI;
+
+/// <summary>The black veil over the whole screen that scene changes fade through.</summary>
+public sealed class BlackPanel : UIPanel
+{
+    private static BlackPanel? instance;
+
+    protected override void Created()
+    {
+        base.Created();
+        instance = this;
+    }
+
+    public static BlackPanel? Get() => instance is { IsGone: false } ? instance : null;
+}

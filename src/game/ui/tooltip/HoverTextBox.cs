@@ -1,0 +1,84 @@
+namespace Quarnel.UI;
+
+/// <summary>The one tooltip box of a scene. It follows the pointer and opens toward the middle of the screen.</summary>
+public sealed class HoverTextBox : Component
+{
+    /// <summary>Below this height on the screen, in pixels from the bottom, the box grows upwards.</summary>
+    private const float LowOnScreen = 400f;
+
+    private static HoverTextBox? instance;
+
+    public required UIPanel panel_left;
+    public required UIPanel panel_right;
+    public required Label text1;
+    public required Label text2;
+
+    private HoverTarget? current;
+    private HoverTargetUI? current_ui;
+    private Box rect_left = null!;
+    private Box rect_right = null!;
+
+    public static HoverTextBox? Get() => instance is { IsGone: false } ? instance : null;
+
+    /// <summary>Makes the box from its template when the scene has none yet.</summary>
+    public static void Create()
+    {
+        if (Get() == null && Templates.Build(AssetData.Get().hover_text_box) is { } box)
+            Scenes.Place(box);
+    }
+
+    protected override void Created()
+    {
+        instance = this;
+        rect_left = panel_left.Owner.Require<Box>();
+        rect_right = panel_right.Owner.Require<Box>();
+    }
+
+    protected override void Frame()
+    {
+        if (current == null && current_ui == null)
+            return;
+
+        // The box lives in the interface's space, whose middle is the middle of the screen, as the world's is.
+        Owner.LocalPosition = Canvases.ScreenToOverlay(Pointer.Position);
+        panel_left.SetVisible(Owner.LocalPosition.X > 0, false);
+        panel_right.SetVisible(Owner.LocalPosition.X <= 0, false);
+        float pivot_y = Pointer.Position.Y < LowOnScreen ? 0f : 1f;
+        foreach (Box rect in (Box[])[rect_left, rect_right])
+        {
+            rect.Pivot = rect.Pivot with { Y = pivot_y };
+            rect.Offset = rect.Offset with { Y = 0f };
+        }
+
+        if (current != null && !current.IsHover())
+            Hide();
+        if (current_ui != null && !current_ui.IsHover())
+            Hide();
+    }
+
+    public void Show(HoverTarget target)
+    {
+        (current, current_ui) = (target, null);
+        Fill(target.GetText(), target.text_size, target.width, target.height);
+    }
+
+    public void Show(HoverTargetUI target)
+    {
+        (current_ui, current) = (target, null);
+        Fill(target.GetText(), target.text_size, target.width, target.height);
+    }
+
+    public void Hide()
+    {
+        (current, current_ui) = (null, null);
+        panel_left.Hide(false);
+        panel_right.Hide(false);
+    }
+
+    private void Fill(string text, int size, int width, int height)
+    {
+        foreach (Label label in (Label[])[text1, text2])
+            (label.Text, label.Size) = (text, size);
+        rect_left.Size = rect_right.Size = new Vector2(width, height);
+    }
+}

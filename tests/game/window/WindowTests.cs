@@ -1,0 +1,97 @@
+using System.Reflection;
+using SkiaSharp;
+
+namespace Quarnel.Tests;
+
+/// <summary>The real program in a real window on a virtual display, played with the mouse and the keyboard.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("quarnel-window-");
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    [Fact]
+    public void The_program_opens_its_window_and_answers_clicks_and_typing()
+    {
+        Assert.SkipUnless(XDisplay.IsAvailable, "Xvfb and xdotool are needed: scripts/need-packages tests installs them.");
+        using var display = new XDisplay(1600, 900);
+        using ChildProcess game = StartGame(display);
+
+        string window = display.Tool("search", "--sync", "--onlyvisible", "--name", "^Quarnel$").Split('\n')[0];
+        Assert.False(string.IsNullOrEmpty(window), game.Output);
+        var (left, top, width, height) = Geometry(display, window);
+
+        // Places are in the screen's design units from its middle, y up, as the scene lays them out.
+        float scale = Math.Min(width / 1920f, height / 1080f);
+        (int X, int Y) ScreenOf(float x, float y) => ((int)(left + width / 2f + x * scale), (int)(top + height / 2f - y * scale));
+        (int X, int Y) field = ScreenOf(0, -50), enter = ScreenOf(0, -202), greeting = ScreenOf(0, -124);
+
+        WaitUntil(() => CountGold(display.ReadScreen(), display.Width, ScreenOf(-300, 370), ScreenOf(300, 200)) > 500, game);
+        int gold_before = CountGold(display.ReadScreen(), display.Width, (greeting.X - 260, greeting.Y - 20), (greeting.X + 260, greeting.Y + 20));
+
+        display.Tool("mousemove", "--sync", $"{field.X}", $"{field.Y}", "click", "1");
+        display.Tool("type", "--delay", "30", "Ann");
+        display.Tool("mousemove", "--sync", $"{enter.X}", $"{enter.Y}", "click", "1");
+
+        WaitUntil(() => CountGold(display.ReadScreen(), display.Width, (greeting.X - 260, greeting.Y - 20), (greeting.X + 260, greeting.Y + 20)) > 200, game);
+        Assert.Equal(0, gold_before);
+        SaveShot(display, "window");
+    }
+
+    private ChildProcess StartGame(XDisplay display)
+    {
+        string program = typeof(GameStart).Assembly.Location;
+        string tests = Path.ChangeExtension(Assembly.GetExecutingAssembly().Location, null);
+        return new ChildProcess("dotnet",
+            ["exec", "--runtimeconfig", tests + ".runtimeconfig.json", "--depsfile", tests + ".deps.json", program],
+            ("DISPLAY", display.Name), ("QUARNEL_DATA", data.FullName), ("SDL_AUDIO_DRIVER", "dummy"), ("QUARNEL_SCENE", null));
+    }
+
+    private static (int, int, int, int) Geometry(XDisplay display, string window)
+    {
+        string[] words = display.Tool("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        int Value(string name) => int.Parse(words.First(word => word.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..]);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>The pixels of the title's and the greeting's gold in a rectangle of the screen.</summary>
+    private static int CountGold(byte[] rgb, int screen_width, (int X, int Y) corner, (int X, int Y) other)
+    {
+        int count = 0;
+        for (int y = Math.Min(corner.Y, other.Y); y < Math.Max(corner.Y, other.Y); y++)
+        {
+            for (int x = Math.Min(corner.X, other.X); x < Math.Max(corner.X, other.X); x++)
+            {
+                int at = (y * screen_width + x) * 3;
+                if (rgb[at] > 200 && rgb[at + 1] is > 150 and < 210 && rgb[at + 2] < 130)
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static void WaitUntil(Func<bool> condition, ChildProcess game)
+    {
+        if (!SpinWait.SpinUntil(() => condition() || game.Process.HasExited, TimeSpan.FromSeconds(60)) || game.Process.HasExited)
+            throw new TimeoutException("The window did not show what was expected:\n" + game.Output);
+    }
+
+    private static void SaveShot(XDisplay display, string name)
+    {
+        if (Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is not { Length: > 0 } folder)
+            return;
+        byte[] rgb = display.ReadScreen();
+        using var bitmap = new SKBitmap(display.Width, display.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        for (int y = 0; y < display.Height; y++)
+        {
+            for (int x = 0; x < display.Width; x++)
+            {
+                int at = (y * display.Width + x) * 3;
+                bitmap.SetPixel(x, y, new SKColor(rgb[at], rgb[at + 1], rgb[at + 2]));
+            }
+        }
+        using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(folder).FullName, name + ".png"), png.AsSpan());
+    }
+}
