@@ -4,20 +4,18 @@ using Quarnel.Gameplay;
 namespace Quarnel.Tests;
 
 /// <summary>
-/// Fights the shipped battles to the end: a plain bot plays the hero, the game's own opponent plays the foes. A battle that
+/// Fights the shipped battles to the end: the <see cref="HeroBot"/> plays the heroes, the game's own opponent plays the foes. A battle that
 /// stalls, or content that makes the rules log an error, fails.
 /// </summary>
 public sealed class BattlePlaythroughTests : SandboxTest
 {
     private const float MaxBattleSeconds = 20 * 60;
-    private const int MaxPlaysPerTurn = 12;
 
     private readonly World world = new();
     private readonly BattleLogic battle_logic;
     private readonly WorldLogic world_logic;
     private readonly AIPlayer opponent;
-    private int plays_this_turn;
-    private string turn_of = "";
+    private readonly HeroBot heroes;
 
     public BattlePlaythroughTests()
     {
@@ -27,6 +25,7 @@ public sealed class BattlePlaythroughTests : SandboxTest
         battle_logic = new BattleLogic(world);
         world_logic = new WorldLogic(battle_logic, world);
         opponent = AIPlayer.Create(AIType.Behavior, battle_logic, -1)!;
+        heroes = new HeroBot(battle_logic);
     }
 
     public override void Dispose()
@@ -60,7 +59,7 @@ public sealed class BattlePlaythroughTests : SandboxTest
             Assert.True(time < MaxBattleSeconds, $"The battle stalled on turn {world.battle?.turn_count}: " + string.Join("; ", world.battle!.characters.Select(c => $"{c.character_id} hp {c.GetHP()}/{c.GetHPMax()} sh {c.shield} mana {c.mana} hand {string.Join(",", c.cards_hand.Select(h => h.card_id))} played {c.turn}")));
             battle_logic.Update(FrameTime);
             opponent.Update();
-            PlayHeroes();
+            heroes.Play();
             Step();
         }
 
@@ -77,50 +76,5 @@ public sealed class BattlePlaythroughTests : SandboxTest
             world_logic.CreateChampion(player.player_id, ChampionData.Get(champion_ids[i])!, i + 1);
         }
         world_logic.StartGame(seed: 1234);
-    }
-
-    /// <summary>Plays the first card that can be played, on the first target that takes it, and answers every selector.</summary>
-    private void PlayHeroes()
-    {
-        if (world.battle is not { phase: BattlePhase.Main } battle || battle_logic.IsResolving())
-            return;
-        if (battle.GetActiveCharacter() is not { } hero || hero.IsEnemy())
-            return;
-        string turn = $"{hero.uid} {battle.turn_count}";
-        if (turn_of != turn)
-            (turn_of, plays_this_turn) = (turn, 0);
-
-        switch (battle.selector)
-        {
-            case SelectorType.SelectorCost:
-                battle_logic.SelectCost(hero.mana);
-                return;
-            case SelectorType.SelectorChoice:
-                battle_logic.SelectChoice(1);
-                return;
-            case SelectorType.SelectTarget:
-                battle_logic.SelectCharacter(battle.characters.Find(character => character.IsEnemy() && !character.IsDead()));
-                return;
-            case SelectorType.SelectorCard:
-                var pick = hero.cards_discard.FirstOrDefault();
-                if (pick != null)
-                    battle_logic.SelectCard(pick);
-                else
-                    battle_logic.CancelSelection();
-                return;
-        }
-
-        var card = plays_this_turn < MaxPlaysPerTurn ? battle.GetValidPlayCards(hero).FirstOrDefault() : null;
-        if (card == null)
-        {
-            battle_logic.EndTurn();
-            return;
-        }
-
-        plays_this_turn++;
-        Slot target = card.CardData.IsRequireTarget()
-            ? Slot.GetAll().OrderByDescending(slot => slot.enemy).FirstOrDefault(slot => battle.CanPlayCard(card, slot))
-            : Slot.None;
-        battle_logic.PlayCard(card, target);
     }
 }
