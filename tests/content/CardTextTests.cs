@@ -1,0 +1,193 @@
+using System.Text.RegularExpressions;
+using Quarnel.Gameplay;
+
+namespace Quarnel.Tests;
+
+/// <summary>Plays every hero card at every level in a battle and checks what happened against the numbers its text gives.</summary>
+public sealed partial class CardTextTests : SandboxTest
+{
+    private const int StartingDamage = 30;
+
+    public CardTextTests()
+    {
+        ContentFiles.Use(ContentFiles.Shipped);
+        DataLoader.Unload();
+        DataLoader.Create();
+    }
+
+    public override void Dispose()
+    {
+        DataLoader.Unload();
+        base.Dispose();
+    }
+
+    /// <summary>A number in a card's text, and where the battle shows it once the card is played.</summary>
+    private sealed record Claim(Regex pattern, Func<Outcome, int> measure, bool at_least = false);
+
+    private static readonly Claim[] Claims =
+    [
+        new(DealToOne(), outcome => outcome.enemy_damage),
+        new(DealPlusDie(), outcome => outcome.enemy_damage - 1, at_least: true),
+        new(DealToAll(), outcome => outcome.enemy_damage),
+        new(GainShield(), outcome => outcome.hero_shield),
+        new(Poison(), outcome => outcome.enemy_status("poisoned")),
+        new(BurnFor(), outcome => outcome.enemy_status("burned")),
+        new(GainStatus(), outcome => outcome.hero_status(outcome.claimed_status)),
+        new(DrawCards(), outcome => outcome.hand_growth + 1),
+        new(HealAlly(), outcome => outcome.healed),
+        new(HealAll(), outcome => outcome.healed),
+        new(GiveShield(), outcome => outcome.hero_shield),
+        new(Vulnerable(), outcome => outcome.enemy_status("vulnerable")),
+        new(BurnYourself(), outcome => outcome.hero.GetStatus("burned")?.value ?? 0),
+    ];
+
+    [Fact]
+    public void Every_hero_card_does_what_its_text_says_at_every_level()
+    {
+        List<string> wrong = [];
+        int checked_claims = 0;
+        var hero_cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem() && card.team?.id is not ("foes" or null));
+        foreach (var card in hero_cards)
+        {
+            for (int level = 1; level <= card.level_max; level++)
+            {
+                string text = Regex.Replace(card.GetText(level, 20), "</?size(=[0-9]+)?>", "");
+                var outcome = Play(card, level);
+                foreach (var claim in Claims)
+                {
+                    if (claim.pattern.Match(text) is not { Success: true } said)
+                        continue;
+                    outcome.claimed_status = said.Groups.Count > 2 ? said.Groups[2].Value.ToLowerInvariant() : "";
+                    int claimed = int.Parse(said.Groups[1].Value), measured = claim.measure(outcome);
+                    checked_claims++;
+                    if (claim.at_least ? measured < claimed || measured > claimed + 5 : measured != claimed)
+                        wrong.Add($"{card.id} at level {level}: \"{text}\" but measured {measured}");
+                }
+            }
+        }
+
+        Assert.Empty(wrong);
+        Assert.True(checked_claims > 40, $"only {checked_claims} numbers were checked");
+    }
+
+    /// <summary>What a card did: the hero starts hurt, with mana to spare, against a lone foe.</summary>
+    private sealed class Outcome
+    {
+        public int enemy_damage;
+        public int hero_shield;
+        public int hand_growth;
+        public int healed;
+        public string claimed_status = "";
+        public required BattleCharacter hero;
+        public required BattleCharacter enemy;
+
+        public int enemy_status(string id) => enemy.GetStatus(id)?.value ?? 0;
+
+        public int hero_status(string title) =>
+            StatusData.GetAll().Find(status => status.title.Equals(title, StringComparison.OrdinalIgnoreCase)) is { } status ? hero.GetStatus(status.id)?.value ?? 0 : -1;
+    }
+
+    private Outcome Play(CardData card, int level)
+    {
+        var world = new World();
+        var battle_logic = new BattleLogic(world);
+        var world_logic = new WorldLogic(battle_logic, world);
+        world_logic.CreateGame(ScenarioData.Get("dusk_road")!, online: false, "cards", "Cards");
+        var player = world.AddPlayer("player", "Player");
+        var champion = ChampionData.GetAll().Find(champion => champion.reward_cards.Contains(card.team)) ?? ChampionData.GetAll()[0];
+        world_logic.CreateChampion(player.player_id, champion, 1);
+        world_logic.StartGame(seed: 7);
+        world_logic.StartBattle(EventBattle.Get("fight_golem"));
+
+        var battle = world.battle!;
+        for (int frame = 0; frame < 1000 && !(battle.phase == BattlePhase.Main && !battle_logic.IsResolving()); frame++)
+            battle_logic.Update(FrameTime);
+
+        var hero = battle.characters.First(character => !character.IsEnemy());
+        var enemy = battle.characters.First(character => character.IsEnemy());
+        Assert.Equal(hero.uid, battle.active_character);
+        hero.damage = StartingDamage;
+        hero.mana = 10;
+        var played = battle_logic.SummonCardHand(hero, card, level);
+        int hand_before = hero.cards_hand.Count;
+
+        var slot = card.IsRequireTarget()
+            ? new[] { enemy.slot, hero.slot }.FirstOrDefault(target => battle.CanPlayCard(played, target))
+            : Slot.None;
+        battle_logic.PlayCard(played, slot);
+        for (int frame = 0; frame < 1000 && (battle_logic.IsResolving() || battle.selector != SelectorType.None); frame++)
+        {
+            if (!battle_logic.IsResolving())
+                Answer(battle_logic, battle, enemy);
+            battle_logic.Update(FrameTime);
+        }
+
+        return new Outcome
+        {
+            hero = hero,
+            enemy = enemy,
+            enemy_damage = enemy.damage,
+            hero_shield = hero.shield,
+            hand_growth = hero.cards_hand.Count - hand_before,
+            healed = StartingDamage - hero.damage,
+        };
+    }
+
+    private static void Answer(BattleLogic battle_logic, Battle battle, BattleCharacter enemy)
+    {
+        switch (battle.selector)
+        {
+            case SelectorType.SelectorCost:
+                battle_logic.SelectCost(1);
+                break;
+            case SelectorType.SelectorChoice:
+                battle_logic.SelectChoice(0);
+                break;
+            case SelectorType.SelectTarget:
+                battle_logic.SelectCharacter(enemy);
+                break;
+            default:
+                battle_logic.CancelSelection();
+                break;
+        }
+    }
+
+    [GeneratedRegex(@"^Deal (\d+) damage\.")]
+    private static partial Regex DealToOne();
+
+    [GeneratedRegex(@"^Deal (\d+) plus 1 to 6 damage")]
+    private static partial Regex DealPlusDie();
+
+    [GeneratedRegex(@"^Deal (\d+) damage to all enemies")]
+    private static partial Regex DealToAll();
+
+    [GeneratedRegex(@"^Gain (\d+) shield\.")]
+    private static partial Regex GainShield();
+
+    [GeneratedRegex(@"Poison (?:all enemies )?(\d+)")]
+    private static partial Regex Poison();
+
+    [GeneratedRegex(@"^Burn every enemy for (\d+)")]
+    private static partial Regex BurnFor();
+
+    [GeneratedRegex(@"^Gain (\d+) (Thorns|Armor|Strength|Focus|Haste)")]
+    private static partial Regex GainStatus();
+
+    [GeneratedRegex(@"^Draw (\d+) cards?\.")]
+    private static partial Regex DrawCards();
+
+    [GeneratedRegex(@"^Heal an ally (\d+)")]
+    private static partial Regex HealAlly();
+
+    [GeneratedRegex(@"^(?:Heal all allies|Heal) (\d+)\.")]
+    private static partial Regex HealAll();
+
+    [GeneratedRegex(@"^Give an ally (\d+) shield")]
+    private static partial Regex GiveShield();
+
+    [GeneratedRegex(@"^Make an enemy Vulnerable for (\d+) turns")]
+    private static partial Regex Vulnerable();
+
+    [GeneratedRegex(@"Burn yourself (\d+)")]
+    private static partial Regex BurnYourself();
+}
