@@ -79,6 +79,17 @@ public sealed class DefinitionTests : RulesTest
 
         var card = new CardData { traits = [null, new TraitData { title = "" }] };
         Assert.Equal("", card.GetTraitText());
+
+        // Each ability explains its effects first, then its statuses; a repeat is explained again.
+        var (burn, push) = (new EffectDamage(), new EffectDraw());
+        TipData.Register(new TipData { effects = [burn], title = "Burn", desc = "hurts" });
+        TipData.Register(new TipData { effects = [push], title = "Push", desc = "" });
+        var poison = new StatusData { title = "Poison", desc = "ticks" };
+        var (first, second) = (
+            new AbilityData { effects = [push, burn], status = [new StatusData { title = "Calm", desc = " " }, poison] },
+            new AbilityData { effects = [burn] });
+        card.abilities = [first, null, second];
+        Assert.Equal("<b>Burn:</b> hurts\n<b>Poison:</b> ticks\n<b>Burn:</b> hurts\n", card.GetTips());
     }
 
     [Fact]
