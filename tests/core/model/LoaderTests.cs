@@ -41,8 +41,13 @@ public sealed class LoaderTests : RulesTest
         AvatarData.Register(new AvatarData { id = "b" });
         AvatarData.Register(new AvatarData { id = "a" });
         AvatarData.Register(new AvatarData { id = "c", sort_order = -1 });
+        var late = new AvatarData { id = "b", sort_order = -2 };
+        AvatarData.Register(late);
         DataLoader.Get().LoadData();
-        Assert.Equal(["c", "a", "b"], AvatarData.GetAll().Select(avatar => avatar.id));
+        Assert.Equal(["b", "c", "a", "b"], AvatarData.GetAll().Select(avatar => avatar.id));
+
+        // Of two with one id, the first in the sorted list answers to it.
+        Assert.Same(late, AvatarData.Get("b"));
     }
 
     [Fact]

@@ -29,8 +29,18 @@ public class CharacterData : FighterData<CharacterData>
 
     public virtual int GetEnergy(int level) => GetStatAt(level, energy, level_up_energy);
 
-    public string GetAbilitiesDesc() =>
-        string.Concat(abilities.WithoutNulls().Select(ability => TipData.FormatLine(ability.GetTitle(), ability.GetDesc(this))));
+    public TemplateRef? GetSpawnFX() => spawn_fx ?? AssetData.Get().character_spawn_fx;
+
+    public TemplateRef? GetDeathFX() => death_fx ?? AssetData.Get().character_destroy_fx;
+
+    public SoundRef? GetSpawnAudio() => spawn_audio ?? AssetData.Get().character_spawn_audio;
+
+    public SoundRef? GetDeathAudio() => death_audio ?? AssetData.Get().character_destroy_audio;
+
+    /// <summary>A line for each ability that has a description of its own.</summary>
+    public string GetAbilitiesDesc() => string.Concat(abilities.WithoutNulls()
+        .Where(ability => !string.IsNullOrWhiteSpace(ability.desc))
+        .Select(ability => $"<b>{ability.GetTitle()}:</b> {ability.GetDesc(this)}\n"));
 
     private static int GetStatAt(int level, int stat, float per_level) => Rounding.HalfToEven(stat + per_level * (level - 1));
 }

@@ -13,6 +13,9 @@ public abstract class Definition<T> : Asset where T : Definition<T>
     /// <summary>Registers a definition that was made in code.</summary>
     public static void Register(T definition) => registry.Add(definition);
 
+    /// <summary>Lists the kind in another order, which also decides which of several with one id answers to it.</summary>
+    protected static void Reorder(Func<IEnumerable<T>, IEnumerable<T>> order) => registry.Reorder(order(registry.All));
+
     public static T? Get(string? id) => registry.Get(id);
 
     public static List<T> GetAll() => registry.All;

@@ -30,6 +30,15 @@ internal sealed class Registry<T> where T : Asset
             by_id.TryAdd(id, asset);
     }
 
+    /// <summary>Puts the same assets in another order; of several with one id, the first in the new order answers to it.</summary>
+    public void Reorder(IEnumerable<T> ordered)
+    {
+        List<T> assets = [.. ordered];
+        Clear();
+        foreach (var asset in assets)
+            Add(asset);
+    }
+
     public T? Get(string? id) => id == null ? null : by_id.GetValueOrDefault(id);
 
     private void Clear()

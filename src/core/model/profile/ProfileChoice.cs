@@ -9,8 +9,6 @@ public abstract class ProfileChoice<T> : Definition<T> where T : ProfileChoice<T
     public static new void Load(string folder = "")
     {
         Definition<T>.Load(folder);
-        List<T> sorted = [.. GetAll().OrderBy(choice => choice.sort_order).ThenBy(choice => choice.id, StringComparer.Ordinal)];
-        GetAll().Clear();
-        GetAll().AddRange(sorted);
+        Reorder(all => all.OrderBy(choice => choice.sort_order).ThenBy(choice => choice.id, StringComparer.Ordinal));
     }
 }

@@ -5,12 +5,12 @@ public sealed class RetryCardSettings : Asset
 {
     public const string Path = "Quarnel/RetryCardSettings";
 
-    public RetryCardEntry[] retry_cards = [];
+    public RetryCardEntry[]? retry_cards = [];
 
     /// <summary>The card of the highest threshold that the count has reached; of equal thresholds, the first.</summary>
     public CardData? GetCardForRetryCount(int restart_count)
     {
-        if (retry_cards.Length == 0)
+        if (retry_cards is not { Length: > 0 })
         {
             Log.Error("GetCardForRetryCount failed: retry_cards is null or empty. Please configure the table in the editor.");
             return null;
