@@ -217,6 +217,24 @@ public sealed class BattleFlowTests : RulesTest
         }
     }
 
+    [Fact]
+    public void Only_the_first_to_act_in_a_battle_has_its_battle_start_abilities_triggered()
+    {
+        var bold = new AbilityData { id = "bold", trigger = AbilityTrigger.BattleStart, target = AbilityTarget.CharacterSelf, effects = [new EffectAddStat { type = EffectStatType.HP }], value = 5 };
+        AbilityData.Register(bold);
+        ChampionData.Get("knight")!.abilities = [bold];
+        ChampionData.Get("archer")!.abilities = [bold];
+        var run = new TestRun(7, "knight", "archer");
+        var battle = run.StartBattle("rats");
+        var (archer, knight) = (battle.GetActiveCharacter()!, battle.characters.Find(character => character.character_id == "knight")!);
+        Assert.Equal("archer", archer.character_id); // the fastest
+
+        run.Battle.EndTurn();
+        Assert.True(run.RunUntil(() => battle.active_character == knight.uid && battle.phase == BattlePhase.Main || !battle.IsActive()));
+
+        Assert.Equal((30 + 5, 40), (archer.hp, knight.hp));
+    }
+
     /// <summary>The archer against an enemy that does nothing, at the start of the archer's first main phase.</summary>
     private static (TestRun Run, BattleCharacter Hero) StartAgainstDummy()
     {

@@ -46,6 +46,28 @@ public sealed class BehaviourTests : RulesTest
         Assert.Null(new BehaviorSequence().SelectPlayCard(battle, rat, [], rat.turn));
     }
 
+    [Fact]
+    public void A_target_selection_with_no_candidate_is_cancelled_a_second_later_and_the_turn_goes_on()
+    {
+        var nothing = new ConditionTarget { type = ConditionTargetType.None };
+        var howl = new AbilityData { id = "howl", trigger = AbilityTrigger.OnPlay, target = AbilityTarget.SelectTarget, conditions_target = [nothing], effects = [new EffectDamage()], value = 3 };
+        AbilityData.Register(howl);
+        CardData.Register(new CardData { id = "howl", title = "howl", abilities = [howl] });
+        var howler = new CharacterData { id = "howler", hp = 20, speed = 9, template = new TemplateRef("figure"), behavior = new BehaviorSequence(), cards = [CardData.Get("howl")] };
+        CharacterData.Register(howler);
+        EventData.Register(new EventBattle { id = "howlers", enemies = [howler] });
+        var run = new TestRun();
+        var battle = run.StartBattle("howlers");
+        Assert.Equal(run.Enemy().uid, battle.active_character);
+
+        Assert.True(run.RunUntil(() => battle.selector == SelectorType.SelectTarget));
+        int frames = 0;
+        Assert.True(run.RunUntil(() => battle.selector == SelectorType.None || ++frames > 30));
+        Assert.InRange(frames, 9, 13); // 0.5 s to think, 0.5 s to see that nothing came of it
+        Assert.True(run.RunUntil(() => battle.active_character == run.Hero().uid && battle.phase == BattlePhase.Main));
+        TakeLog(LogLevel.Info);
+    }
+
     private (Battle Battle, BattleCharacter Boss, BehaviorBoss Behaviour) StartTroll(bool with_rat)
     {
         var run = new TestRun(7, "knight");

@@ -83,6 +83,18 @@ public sealed class EffectTests : RulesTest
         Assert.Equal((3, mana + 2), (card.level, card.mana));
     }
 
+    [Theory]
+    [InlineData(2, -3, 3, 1)] // never below the first level
+    [InlineData(1, 1, 0, 0)] // the last level is the final word, even below the first
+    public void Upgrading_a_card_bounds_its_level_below_then_above(int level, int levels, int level_max, int expected)
+    {
+        var volley = CardData.Get("volley")!;
+        volley.level_max = level_max;
+        var card = Card.Create(volley, level, hero);
+        new EffectUpgradeCard().DoEffect(run.Battle, new AbilityData { id = "up", value = levels }, hero, null, card);
+        Assert.Equal(expected, card.level);
+    }
+
     [Fact]
     public void A_created_card_belongs_to_the_caster_even_in_no_pile()
     {

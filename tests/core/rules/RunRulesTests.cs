@@ -79,6 +79,21 @@ public sealed class RunRulesTests : RulesTest
     }
 
     [Fact]
+    public void A_card_of_another_deck_is_not_upgraded_at_anyones_cost()
+    {
+        var run = new TestRun();
+        var stranger = new ChampionCard("volley", 1);
+        CardData.Get("volley")!.level_max = 4;
+        run.Logic.ChangeState(WorldState.Upgrade);
+        (run.Champion.free_upgrades, run.Player.gold) = (1, 100);
+
+        run.Logic.UpgradeCard(run.Champion, stranger);
+
+        Assert.Equal((100, 1, 1), (run.Player.gold, run.Champion.free_upgrades, stranger.level));
+        TakeLog(LogLevel.Info);
+    }
+
+    [Fact]
     public void Leaving_the_deepest_layer_of_the_last_map_wins_the_run()
     {
         var run = new TestRun();

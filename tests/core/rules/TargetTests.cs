@@ -30,6 +30,22 @@ public sealed class TargetTests : RulesTest
     }
 
     [Fact]
+    public void Stat_filters_rank_from_fixed_starting_points()
+    {
+        var run = new TestRun(7, "knight", "archer");
+        var battle = run.StartBattle("rats");
+        foreach (var character in battle.characters)
+            (character.hp, character.damage) = (100_000, 0);
+        var lowest = new AbilityData { id = "probe", target = AbilityTarget.AllCharacters, filters_target = [new FilterLowestStat { stat = EffectStatType.HP }] };
+        var highest = new AbilityData { id = "probe", target = AbilityTarget.AllCharacters, filters_target = [new FilterHighestStat { stat = EffectStatType.HP }] };
+
+        // The lowest starts from 99999: a stat above that is never the lowest.
+        Assert.Empty(lowest.GetCharacterTargets(battle, run.Hero(), null, battle.GetCharacterListSwap()));
+        Assert.Equal(battle.characters, highest.GetCharacterTargets(battle, run.Hero(), null, battle.GetCharacterListSwap()));
+        TakeLog(LogLevel.Info);
+    }
+
+    [Fact]
     public void Single_targets_without_a_subject_give_nothing()
     {
         var run = new TestRun(7, "archer");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quarnel;
 
 /// <summary>A rule carried by a card, an item or a character: when it fires, on what, and what it does there.</summary>
@@ -68,5 +70,5 @@ public sealed partial class AbilityData : Definition<AbilityData>
 
     public bool IsPlayTarget() => target == AbilityTarget.PlayTarget;
 
-    private string FillDesc(string owner_title) => desc.Replace("<name>", owner_title).Replace("<value>", value.ToString());
+    private string FillDesc(string owner_title) => desc.Replace("<name>", owner_title).Replace("<value>", value.ToString(CultureInfo.InvariantCulture));
 }

@@ -8,7 +8,13 @@ public sealed class EffectUpgradeCard : EffectData
     public override void DoEffect(BattleLogic logic, AbilityData ability, BattleCharacter caster, Card? card, Card target)
     {
         var levels = ability.GetValue(caster, card);
-        target.level = Math.Max(1, Math.Min(target.level + levels, target.CardData.level_max));
+        var level = target.level + levels;
+        if (level <= 0)
+            level = 1;
+
+        if (level > target.CardData.level_max)
+            level = target.CardData.level_max;
+        target.level = level;
         target.mana += target.CardData.upgrade_mana * levels;
     }
 }

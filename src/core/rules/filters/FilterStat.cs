@@ -20,15 +20,18 @@ public abstract class FilterStat : FilterData
             _ => 0,
         });
 
+    /// <summary>Where the search for the best stat starts. A target whose stat does not pass it is never kept.</summary>
+    protected abstract int Start { get; }
+
     protected abstract bool IsBetter(int measured, int best);
 
     private List<T> KeepBest<T>(List<T> source, List<T> dest, Func<T, EffectStatType, int> measure)
     {
-        var best = 0;
+        var best = Start;
         foreach (var target in source)
         {
             var measured = measure(target, stat);
-            if (dest.Count == 0 || IsBetter(measured, best))
+            if (IsBetter(measured, best))
             {
                 best = measured;
                 dest.Clear();

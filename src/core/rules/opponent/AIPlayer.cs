@@ -7,6 +7,9 @@ public class AIPlayer(BattleLogic gameplay, int id)
 {
     public readonly int player_id = id;
 
+    /// <summary>Kept for opponents of other strengths; every opponent plays the same way now.</summary>
+    public int ai_level;
+
     protected readonly BattleLogic gameplay = gameplay;
 
     public static AIPlayer? Create(AIType type, BattleLogic gameplay, int id, int level = 0) =>

@@ -34,10 +34,12 @@ public partial class WorldLogic
     {
         if (champion == null || GetCustomer(champion, WorldState.Upgrade) is not { } player)
             return;
-        if (card?.CardData is not { } definition || card.level >= definition.level_max)
+
+        // Only a card of the champion's own deck: a stranger's would cost the price and upgrade nothing.
+        if (champion.GetCard(card?.uid) is not { CardData: { } definition } own || own.level >= definition.level_max)
             return;
 
-        int price = world_data.GetUpgradeCost(definition, card.level + 1);
+        int price = world_data.GetUpgradeCost(definition, own.level + 1);
         if (champion.free_upgrades > 0)
             champion.free_upgrades--;
         else if (player.gold >= price)
@@ -45,7 +47,7 @@ public partial class WorldLogic
         else
             return;
 
-        champion.UpgradeCard(card.uid);
+        champion.UpgradeCard(own.uid);
         RefreshWorld();
     }
 
