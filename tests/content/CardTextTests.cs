@@ -61,6 +61,9 @@ public sealed partial class CardTextTests : SandboxTest
         new(Courage(), outcome => outcome.hero.GetStatus("courage") != null ? 1 : 0),
         new(Grow(), outcome => outcome.allies_summoned),
         new(AddToHand(), outcome => outcome.hand_growth + 1),
+        new(ThenDouble(), outcome => outcome.hero_shield / 2),
+        new(AlliesShield(), outcome => outcome.hero_shield),
+        new(FromNowOn(), outcome => outcome.hero.GetAbilities().Count(ability => ability?.trigger is AbilityTrigger.StartOfTurn or AbilityTrigger.OnDamaged)),
     ];
 
     [Fact]
@@ -284,4 +287,13 @@ public sealed partial class CardTextTests : SandboxTest
 
     [GeneratedRegex(@"^Add a (?:Seedling|random Grove skill) to your hand")]
     private static partial Regex AddToHand();
+
+    [GeneratedRegex(@"^Gain (\d+) shield, then double your shield")]
+    private static partial Regex ThenDouble();
+
+    [GeneratedRegex(@"^All allies gain (\d+) shield")]
+    private static partial Regex AlliesShield();
+
+    [GeneratedRegex(@"^(?:At the start of each turn|Whenever you are hurt)")]
+    private static partial Regex FromNowOn();
 }
