@@ -3,7 +3,7 @@ using Quarnel.Gameplay;
 
 namespace Quarnel.Tests;
 
-/// <summary>Plays every hero card at every level in a battle and checks what happened against the numbers its text gives.</summary>
+/// <summary>Plays every card, the foes' too, at every level in a battle and checks what happened against the numbers its text gives.</summary>
 public sealed partial class CardTextTests : SandboxTest
 {
     private const int StartingDamage = 30;
@@ -67,12 +67,12 @@ public sealed partial class CardTextTests : SandboxTest
     ];
 
     [Fact]
-    public void Every_hero_card_does_what_its_text_says_at_every_level()
+    public void Every_card_does_what_its_text_says_at_every_level()
     {
         List<string> wrong = [];
         int checked_claims = 0;
-        var hero_cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem() && card.team?.id is not ("foes" or null));
-        foreach (var card in hero_cards)
+        var cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem());
+        foreach (var card in cards)
         {
             for (int level = 1; level <= card.level_max; level++)
             {
