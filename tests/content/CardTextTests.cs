@@ -3,7 +3,7 @@ using Quarnel.Gameplay;
 
 namespace Quarnel.Tests;
 
-/// <summary>Plays every hero card at every level in a battle and checks what happened against the numbers its text gives.</summary>
+/// <summary>Plays every card, the foes' too, at every level in a battle and checks what happened against the numbers its text gives.</summary>
 public sealed partial class CardTextTests : SandboxTest
 {
     private const int StartingDamage = 30;
@@ -39,15 +39,40 @@ public sealed partial class CardTextTests : SandboxTest
         new(GiveShield(), outcome => outcome.hero_shield),
         new(Vulnerable(), outcome => outcome.enemy_status("vulnerable")),
         new(BurnYourself(), outcome => outcome.hero.GetStatus("burned")?.value ?? 0),
+        new(DealIfPoisoned(), outcome => outcome.enemy_damage),
+        new(DealAndBurn(), outcome => outcome.enemy_damage),
+        new(DealAndBurn(), outcome => outcome.enemy_status("burned")),
+        new(PayToHitAll(), outcome => outcome.enemy_damage),
+        new(PayToBurn(), outcome => outcome.enemy_status("burned")),
+        new(ChooseBurn(), outcome => outcome.enemy_status("burned")),
+        new(ShieldNow(), outcome => outcome.hero_shield),
+        new(Redraw(), outcome => outcome.hand_growth + 1),
+        new(ClearAndHeal(), outcome => outcome.healed),
+        new(Ward(), outcome => outcome.hero.GetStatus("resistant")?.value ?? 0),
+        new(AlliesStrength(), outcome => outcome.hero.GetStatus("strength")?.value ?? 0),
+        new(MoreCards(), outcome => outcome.hero.GetStatus("insight")?.value ?? 0),
+        new(EvasiveFor(), outcome => outcome.hero.GetStatus("evasive")?.value ?? 0),
+        // Claims without a number: the count of what the card should have brought about, which is 1.
+        new(Fearful(), outcome => outcome.enemy.GetStatus("fear") != null ? 1 : 0),
+        new(Stun(), outcome => outcome.enemy.GetStatus("stunned") != null ? 1 : 0),
+        new(Sleep(), outcome => outcome.enemy.GetStatus("asleep") != null ? 1 : 0),
+        new(BurnsHeal(), outcome => outcome.hero.GetStatus("phoenix") != null ? 1 : 0),
+        new(KeepMana(), outcome => outcome.hero.GetStatus("keep") != null ? 1 : 0),
+        new(Courage(), outcome => outcome.hero.GetStatus("courage") != null ? 1 : 0),
+        new(Grow(), outcome => outcome.allies_summoned),
+        new(AddToHand(), outcome => outcome.hand_growth + 1),
+        new(ThenDouble(), outcome => outcome.hero_shield / 2),
+        new(AlliesShield(), outcome => outcome.hero_shield),
+        new(FromNowOn(), outcome => outcome.hero.GetAbilities().Count(ability => ability?.trigger is AbilityTrigger.StartOfTurn or AbilityTrigger.OnDamaged)),
     ];
 
     [Fact]
-    public void Every_hero_card_does_what_its_text_says_at_every_level()
+    public void Every_card_does_what_its_text_says_at_every_level()
     {
         List<string> wrong = [];
         int checked_claims = 0;
-        var hero_cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem() && card.team?.id is not ("foes" or null));
-        foreach (var card in hero_cards)
+        var cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem());
+        foreach (var card in cards)
         {
             for (int level = 1; level <= card.level_max; level++)
             {
@@ -57,8 +82,8 @@ public sealed partial class CardTextTests : SandboxTest
                 {
                     if (claim.pattern.Match(text) is not { Success: true } said)
                         continue;
-                    outcome.claimed_status = said.Groups.Count > 2 ? said.Groups[2].Value.ToLowerInvariant() : "";
-                    int claimed = int.Parse(said.Groups[1].Value), measured = claim.measure(outcome);
+                    outcome.claimed_status = said.Groups.Count > 2 ? said.Groups[2].Value : "";
+                    int claimed = said.Groups.Count > 1 ? int.Parse(said.Groups[1].Value) : 1, measured = claim.measure(outcome);
                     checked_claims++;
                     if (claim.at_least ? measured < claimed || measured > claimed + 5 : measured != claimed)
                         wrong.Add($"{card.id} at level {level}: \"{text}\" but measured {measured}");
@@ -66,8 +91,17 @@ public sealed partial class CardTextTests : SandboxTest
             }
         }
 
-        Assert.Empty(wrong);
-        Assert.True(checked_claims > 40, $"only {checked_claims} numbers were checked");
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.True(checked_claims > 80, $"only {checked_claims} numbers were checked");
+    }
+
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(2, 16)]
+    public void Deep_cut_hits_a_poisoned_foe_harder(int level, int damage)
+    {
+        // The poison itself does nothing until the foe's turn.
+        Assert.Equal(damage, Play(CardData.Get("deep_cut")!, level, StatusData.Get("poisoned")).enemy_damage);
     }
 
     /// <summary>What a card did: the hero starts hurt, with mana to spare, against a lone foe.</summary>
@@ -77,6 +111,7 @@ public sealed partial class CardTextTests : SandboxTest
         public int hero_shield;
         public int hand_growth;
         public int healed;
+        public int allies_summoned;
         public string claimed_status = "";
         public required BattleCharacter hero;
         public required BattleCharacter enemy;
@@ -87,7 +122,7 @@ public sealed partial class CardTextTests : SandboxTest
             StatusData.GetAll().Find(status => status.title.Equals(title, StringComparison.OrdinalIgnoreCase)) is { } status ? hero.GetStatus(status.id)?.value ?? 0 : -1;
     }
 
-    private Outcome Play(CardData card, int level)
+    private Outcome Play(CardData card, int level, StatusData? on_enemy = null)
     {
         var world = new World();
         var battle_logic = new BattleLogic(world);
@@ -108,6 +143,7 @@ public sealed partial class CardTextTests : SandboxTest
         Assert.Equal(hero.uid, battle.active_character);
         hero.damage = StartingDamage;
         hero.mana = 10;
+        enemy.AddStatus(on_enemy, 3);
         var played = battle_logic.SummonCardHand(hero, card, level);
         int hand_before = hero.cards_hand.Count;
 
@@ -124,6 +160,7 @@ public sealed partial class CardTextTests : SandboxTest
 
         return new Outcome
         {
+            allies_summoned = battle.characters.Count(character => !character.IsEnemy() && !character.is_champion),
             hero = hero,
             enemy = enemy,
             enemy_damage = enemy.damage,
@@ -190,4 +227,73 @@ public sealed partial class CardTextTests : SandboxTest
 
     [GeneratedRegex(@"Burn yourself (\d+)")]
     private static partial Regex BurnYourself();
+
+    [GeneratedRegex(@"^Deal (\d+)\. If it is poisoned")]
+    private static partial Regex DealIfPoisoned();
+
+    [GeneratedRegex(@"^Deal (\d+) damage and Burn for as much")]
+    private static partial Regex DealAndBurn();
+
+    [GeneratedRegex(@"^Pay X\. Deal (\d+) to all enemies X times")]
+    private static partial Regex PayToHitAll();
+
+    [GeneratedRegex(@"^Pay X\. Burn a random enemy (\d+), X times")]
+    private static partial Regex PayToBurn();
+
+    [GeneratedRegex(@"^Choose: Burn all enemies (\d+)")]
+    private static partial Regex ChooseBurn();
+
+    [GeneratedRegex(@"^Gain (\d+) shield now")]
+    private static partial Regex ShieldNow();
+
+    [GeneratedRegex(@"^Discard your hand\. Draw as many, plus (\d+)")]
+    private static partial Regex Redraw();
+
+    [GeneratedRegex(@"heal it (\d+)\.")]
+    private static partial Regex ClearAndHeal();
+
+    [GeneratedRegex(@"shrugs off harm for (\d+) turns")]
+    private static partial Regex Ward();
+
+    [GeneratedRegex(@"^All allies gain (\d+) Strength")]
+    private static partial Regex AlliesStrength();
+
+    [GeneratedRegex(@"^Draw (\d+) more card each turn")]
+    private static partial Regex MoreCards();
+
+    [GeneratedRegex(@"^Evasive for (\d+) turn")]
+    private static partial Regex EvasiveFor();
+
+    [GeneratedRegex(@"^All enemies are Fearful")]
+    private static partial Regex Fearful();
+
+    [GeneratedRegex(@"Stun the target")]
+    private static partial Regex Stun();
+
+    [GeneratedRegex(@"^Put an enemy to sleep")]
+    private static partial Regex Sleep();
+
+    [GeneratedRegex(@"^Burns heal you")]
+    private static partial Regex BurnsHeal();
+
+    [GeneratedRegex(@"^Keep unspent mana")]
+    private static partial Regex KeepMana();
+
+    [GeneratedRegex(@"^All allies gain Courage")]
+    private static partial Regex Courage();
+
+    [GeneratedRegex(@"^(?:Grow a|Call a)")]
+    private static partial Regex Grow();
+
+    [GeneratedRegex(@"^Add a (?:Seedling|random Grove skill) to your hand")]
+    private static partial Regex AddToHand();
+
+    [GeneratedRegex(@"^Gain (\d+) shield, then double your shield")]
+    private static partial Regex ThenDouble();
+
+    [GeneratedRegex(@"^All allies gain (\d+) shield")]
+    private static partial Regex AlliesShield();
+
+    [GeneratedRegex(@"^(?:At the start of each turn|Whenever you are hurt)")]
+    private static partial Regex FromNowOn();
 }

@@ -2,8 +2,11 @@ using Quarnel.Gameplay;
 
 namespace Quarnel.Tests;
 
-/// <summary>Plays the dearest card it can, on the first living foe or friend that takes it, and answers every selector.</summary>
-internal sealed class HeroBot(BattleLogic battle_logic)
+/// <summary>
+/// Plays the dearest card it can, on the first living foe or friend that takes it, and answers every selector. Given a generator,
+/// it plays any card on any target that takes it instead, as a player who has not read the cards would.
+/// </summary>
+internal sealed class HeroBot(BattleLogic battle_logic, Random? at_random = null)
 {
     private const int MaxPlaysPerTurn = 12;
 
@@ -40,10 +43,12 @@ internal sealed class HeroBot(BattleLogic battle_logic)
                 return;
         }
 
-        // The dearest card first, so that the mana goes as far as it can; of equal costs, an attack.
-        var card = plays_this_turn < MaxPlaysPerTurn
-            ? battle.GetValidPlayCards(hero).OrderByDescending(card => card.GetMana()).ThenByDescending(card => card.CardData.HasTrait("attack")).FirstOrDefault()
-            : null;
+        // The dearest card first, so that the mana goes as far as it can; of equal costs, an attack. At random, ending the turn is
+        // one more choice.
+        var playable = battle.GetValidPlayCards(hero);
+        var card = plays_this_turn >= MaxPlaysPerTurn ? null
+            : at_random != null ? playable.ElementAtOrDefault(at_random.Next(playable.Count + 1))
+            : playable.OrderByDescending(card => card.GetMana()).ThenByDescending(card => card.CardData.HasTrait("attack")).FirstOrDefault();
         if (card == null)
         {
             battle_logic.EndTurn();
@@ -51,9 +56,10 @@ internal sealed class HeroBot(BattleLogic battle_logic)
         }
 
         plays_this_turn++;
-        Slot target = card.CardData.IsRequireTarget()
-            ? Slot.GetAll().OrderByDescending(slot => slot.enemy).FirstOrDefault(slot => battle.CanPlayCard(card, slot))
-            : Slot.None;
+        var targets = Slot.GetAll().OrderByDescending(slot => slot.enemy).Where(slot => battle.CanPlayCard(card, slot)).ToList();
+        Slot target = !card.CardData.IsRequireTarget() ? Slot.None
+            : at_random != null ? targets[at_random.Next(targets.Count)]
+            : targets.FirstOrDefault();
         battle_logic.PlayCard(card, target);
     }
 }

@@ -7,7 +7,7 @@ namespace Quarnel.Tests;
 /// Plays whole runs of the shipped scenarios with a plain bot: it walks the first open way, takes the first card offered,
 /// spends its free upgrades and fights with the <see cref="HeroBot"/>. A run must end, won or lost.
 /// Set QUARNEL_RUNS to a number to play that many seeds for each party and see in the test output how often the bot wins
-/// and how far it gets on average (ten for each map, plus the depth).
+/// and how far it gets on average (ten for each map, plus the depth). QUARNEL_BOT=random makes the bot play at random.
 /// </summary>
 public sealed class RunPlaythroughTests : SandboxTest
 {
@@ -43,7 +43,7 @@ public sealed class RunPlaythroughTests : SandboxTest
             var run = new RunBot(scenario, champions, seed);
             while (!run.World.HasEnded())
             {
-                Assert.True(run.Time < MaxRunSeconds, $"The run stalled in state {run.World.state} on {run.World.map_id} at {run.World.map_location_id}");
+                Assert.True(run.Time < MaxRunSeconds, $"The run stalled: {run.Describe()}");
                 run.Frame();
                 Step();
             }
@@ -68,7 +68,7 @@ public sealed class RunPlaythroughTests : SandboxTest
             world_logic = new WorldLogic(battle_logic, World);
             battle_logic.onBattleEnd += result => world_logic.EndBattle(result);
             opponent = AIPlayer.Create(AIType.Behavior, battle_logic, -1)!;
-            heroes = new HeroBot(battle_logic);
+            heroes = new HeroBot(battle_logic, Environment.GetEnvironmentVariable("QUARNEL_BOT") == "random" ? new Random(seed) : null);
 
             world_logic.CreateGame(ScenarioData.Get(scenario_id)!, online: champion_ids.Length > 1, "playthrough", "Playthrough");
             for (int i = 0; i < champion_ids.Length; i++)
@@ -82,6 +82,12 @@ public sealed class RunPlaythroughTests : SandboxTest
         public World World { get; }
 
         public float Time { get; private set; }
+
+        /// <summary>Where the run stands, and who is still up if it is in a battle.</summary>
+        public string Describe() =>
+            $"{World.state} on {World.map_id} at {World.map_location_id} ({World.event_id}), turn {World.battle?.turn_count}: "
+            + string.Join("; ", (World.battle?.characters ?? []).Where(character => !character.IsDead())
+                .Select(character => $"{character.character_id} {character.GetHP()}/{character.GetHPMax()} shield {character.shield}"));
 
         public void Frame()
         {

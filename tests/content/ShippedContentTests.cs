@@ -13,8 +13,8 @@ public sealed partial class ShippedContentTests : SandboxTest
     private static readonly string[] TemplateFamilies = ["figure", "fx", "ui"];
     private static readonly string[] Animations = ["attack", "cast", "hit", "stunned", "asleep", "cower"];
 
-    // A card face holds about four lines of nineteen letters in the body text size.
-    private const int FaceLineLength = 19;
+    // The body of a card face is about sixteen letters wide and four lines tall in its text size.
+    private const int FaceLineLength = 16;
     private const int FaceLines = 4;
 
     public ShippedContentTests()
