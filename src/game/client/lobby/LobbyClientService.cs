@@ -103,7 +103,8 @@ public class LobbyClientService : LobbyClient
             relay_data = await NetworkRelay.HostGame(players_max);
             if (relay_data == null)
                 return;
-            Log.Info("RELAY HOST CODE " + relay_data.join_code);
+            // The code lets anyone signed in join the game, so it stays out of the log.
+            Log.Info("RELAY HOST CODE ready");
             join_code = relay_data.join_code;
         }
         var data = new Dictionary<string, LobbyDatum>
