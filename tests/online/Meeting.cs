@@ -79,9 +79,9 @@ public sealed class Meeting
     }
 
     /// <summary>Leaves the lobby as the menu's scene change does, and joins the room's game as the room's hand-off says.</summary>
-    public void Play(LobbyGame room, RelayConnectData? relay)
+    public void Play(LobbyGame room, RelayConnectData? relay, bool? file_host = null)
     {
-        var host = room.IsHost(Network.Auth.UserID);
+        var host = file_host ?? room.IsHost(Network.Auth.UserID);
         Lobby.Owner.Destroy();
         Frame();
         var type = relay == null ? GameType.MultiJoin : host ? GameType.RelayHost : GameType.RelayJoin;
@@ -97,6 +97,17 @@ public sealed class Meeting
         };
         Client = Scenes.Kept.AddChild(nameof(GameClient)).Add(new GameClient { retry_settings = new RetryCardSettings() });
         Client.Connect();
+    }
+
+    /// <summary>Searches for a match of two and plays its game once found: the lobby hands over only the game and its server.</summary>
+    public void MatchAndPlay(bool file_host)
+    {
+        MatchmakingResult? found = null;
+        Lobby.onMatchmaking += result => found = result is { success: true } ? result : found;
+        Wait(Lobby.StartMatchmaking("eu_duel", 2));
+        Until(() => found);
+        Assert.False(Lobby.IsMatchmaking());
+        Play(new LobbyGame(found!.game_uid) { game_url = found.server_url, title = "Duel", filename = "duel" }, relay: null, file_host);
     }
 
     /// <summary>Plays until both players stand in a battle that is under way, and gives its id.</summary>

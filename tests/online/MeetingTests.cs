@@ -31,6 +31,22 @@ public sealed class MeetingTests : SandboxTest
     }
 
     [Fact]
+    public void Two_players_matched_by_the_dedicated_lobby_fight_the_same_battle()
+    {
+        using var server = ChildProcess.Run(ServeDedicated, ScratchFolder("server"));
+        var port = server.WaitForLine("listening on ").Split(' ')[^1];
+        using var bob = ChildProcess.Run(MatchedGuest, ScratchFolder("bob"), port);
+
+        var ann = new Meeting(Settings(ServerType.Dedicated, port), "Ann");
+        ann.SignIn();
+        ann.MatchAndPlay(file_host: true);
+        var battle = ann.FightUntilBattle();
+        Assert.StartsWith("eu", GameClient.connect_settings.game_uid);
+        Assert.Equal($"battle {GameClient.connect_settings.game_uid} {battle}", BobsBattle(ann, bob));
+        TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
     public void Two_players_meet_in_an_online_lobby_room_and_fight_the_same_battle_through_the_relay()
     {
         using var service = StartService(ScratchFolder("service"), out var port);
@@ -104,6 +120,16 @@ public sealed class MeetingTests : SandboxTest
         }
         bob.Play(started, relay);
         Console.WriteLine($"battle {started.game_uid} {bob.FightUntilBattle()}");
+        bob.Until(() => false);
+    }
+
+    /// <summary>Bob's program for matchmaking: the port of the dedicated server.</summary>
+    private static void MatchedGuest(string[] arguments)
+    {
+        var bob = new Meeting(Settings(ServerType.Dedicated, arguments[0]), "Bob");
+        bob.SignIn();
+        bob.MatchAndPlay(file_host: false);
+        Console.WriteLine($"battle {GameClient.connect_settings.game_uid} {bob.FightUntilBattle()}");
         bob.Until(() => false);
     }
 
