@@ -79,12 +79,12 @@ public sealed class Meeting
     }
 
     /// <summary>Leaves the lobby as the menu's scene change does, and joins the room's game as the room's hand-off says.</summary>
-    public void Play(LobbyGame room, RelayConnectData? relay, bool? file_host = null)
+    public void Play(LobbyGame room, RelayConnectData? relay, bool? file_host = null, GameType? game_type = null)
     {
         var host = file_host ?? room.IsHost(Network.Auth.UserID);
         Lobby.Owner.Destroy();
         Frame();
-        var type = relay == null ? GameType.MultiJoin : host ? GameType.RelayHost : GameType.RelayJoin;
+        var type = game_type ?? (relay == null ? GameType.MultiJoin : host ? GameType.RelayHost : GameType.RelayJoin);
         GameClient.connect_settings = new ConnectSettings
         {
             game_type = type,
