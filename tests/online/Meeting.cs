@@ -92,6 +92,7 @@ public sealed class Meeting
             game_uid = room.game_uid,
             title = room.title,
             filename = room.filename,
+            load = room.load,
             file_host = host,
             relay_data = relay,
         };
@@ -110,7 +111,7 @@ public sealed class Meeting
         Play(new LobbyGame(found!.game_uid) { game_url = found.server_url, title = "Duel", filename = "duel" }, relay: null, file_host);
     }
 
-    /// <summary>Plays until both players stand in a battle that is under way, and gives its id.</summary>
+    /// <summary>Plays, once both players are in the game, until a battle is under way, and gives its id.</summary>
     public string FightUntilBattle()
     {
         var bot = new ClientBot(Client!, party_size: 2);
@@ -122,9 +123,14 @@ public sealed class Meeting
                 created = true;
                 Client.CreateGame(ScenarioData.Get(SkirmishContent.Scenario)!);
             }
-            return Client!.world_data is { state: WorldState.Battle, battle: { } battle } && battle.IsActive()
-                && Client.world_data.players.Count(player => player.connected) == 2;
-        }, bot);
+            var together = Client!.world_data?.players.Count(player => player.connected) == 2;
+            if (Client.world_data is { state: WorldState.Battle, battle: { } battle } && battle.IsActive() && together)
+                return true;
+            // A new run waits for both champions by itself; a loaded one would play on without the other player.
+            if (together || Client.world_data is { state: WorldState.Setup })
+                bot.Step();
+            return false;
+        });
         return Client!.world_data!.battle!.battle_id!;
     }
 

@@ -17,7 +17,7 @@ public sealed class MeetingTests : SandboxTest
         Path.Combine(AppContext.BaseDirectory, "..", "..", "Quarnel.Online", "release", "Quarnel.Online.dll");
 
     [Fact]
-    public void Two_players_meet_in_a_dedicated_lobby_room_and_fight_the_same_battle()
+    public void Two_players_meet_in_a_dedicated_lobby_room_and_fight_the_same_battle_then_again_from_the_saved_run()
     {
         using var server = ChildProcess.Run(ServeDedicated, ScratchFolder("server"));
         var port = server.WaitForLine("listening on ").Split(' ')[^1];
@@ -27,7 +27,28 @@ public sealed class MeetingTests : SandboxTest
         var battle = ann.FightUntilBattle();
         Assert.Contains($"saw {room.game_uid}", bob.Output);
         Assert.Equal($"battle {room.game_uid} {battle}", BobsBattle(ann, bob));
+
+        // Ann keeps the shared run, and on another day the two meet again to go on with it.
+        ann.Client!.world_data!.Save();
+        var saves = ScratchFolder("ann_again");
+        foreach (var save in Directory.GetFiles(DataFolder.Path, "*.qor"))
+            File.Copy(save, Path.Combine(saves, Path.GetFileName(save)));
+        bob.Kill();
+        using var ann_again = ChildProcess.Run(HostSavedRun, saves, port, room.filename);
+        using var bob_again = ChildProcess.Run(Guest, ScratchFolder("bob_again"), $"{ServerType.Dedicated}", port);
+        var resumed = ann_again.WaitForLine("battle ", seconds: 90).Split(' ');
+        Assert.NotEqual(room.game_uid, resumed[1]);
+        Assert.Equal(battle, resumed[2]);
+        Assert.Equal(string.Join(' ', resumed), bob_again.WaitForLine("battle "));
         TakeLog(LogLevel.Warning);
+    }
+
+    /// <summary>Ann's program for a saved run: the port and the save's name.</summary>
+    private static void HostSavedRun(string[] arguments)
+    {
+        var ann = Host(Settings(ServerType.Dedicated, arguments[0]), out var room, arguments[1], load: true);
+        Console.WriteLine($"battle {room.game_uid} {ann.FightUntilBattle()}");
+        ann.Until(() => false);
     }
 
     [Fact]
@@ -67,13 +88,13 @@ public sealed class MeetingTests : SandboxTest
     }
 
     /// <summary>Ann makes the room, waits for Bob's line, starts the game and hosts or joins it as the lobby says.</summary>
-    private static Meeting Host(NetworkData settings, out LobbyGame room)
+    private static Meeting Host(NetworkData settings, out LobbyGame room, string filename = "ann_lobby_duel", bool load = false)
     {
         var ann = new Meeting(settings, "Ann");
         ann.SignIn();
         ann.Wait(ann.Lobby.RefreshLobby());
         ann.Until(() => ann.Lobby is not LobbyClientDedicated || ann.Network.IsConnected());
-        ann.Wait(ann.Lobby.CreateGame("Ann's game", "", "ann_lobby_duel", false));
+        ann.Wait(ann.Lobby.CreateGame("Ann's game", "", filename, load));
         room = ann.Until(() => ann.Room);
 
         // The dedicated lobby passes chat lines on as they come; the online one keeps them in the room.
