@@ -32,4 +32,26 @@ public sealed class LobbyClientDedicatedTests : SandboxTest
         Assert.True(ann.Network.IsHost);
         TakeLog(LogLevel.Warning);
     }
+
+    [Fact]
+    public void A_room_whose_server_is_killed_lets_its_player_go_and_play_solo()
+    {
+        using var server = ChildProcess.Run(MeetingTests.ServeDedicated, ScratchFolder("server"));
+        var port = ushort.Parse(server.WaitForLine("listening on ").Split(' ')[^1]);
+        var ann = new Meeting(new NetworkData { url = "127.0.0.1", port = port, server_type = ServerType.Dedicated, solo_type = SoloType.Offline }, "Ann");
+        ann.SignIn();
+        ann.Wait(ann.Lobby.RefreshLobby());
+        ann.Until(() => ann.Network.IsConnected());
+        ann.Wait(ann.Lobby.CreateGame("Ann's game", "", "ann_lobby_duel", false));
+        ann.Until(() => ann.Room);
+
+        server.Kill();
+        ann.Until(() => !ann.Lobby.IsConnected());
+        Assert.False(ann.Lobby.IsLoading());
+        Assert.Null(((LobbyClientDedicated)ann.Lobby).current_game);
+
+        ann.Play(new LobbyGame("solo") { title = "Solo", filename = "solo" }, relay: null, file_host: true, GameType.Solo);
+        ann.Until(() => ann.Client!.world_data);
+        TakeLog(LogLevel.Warning);
+    }
 }

@@ -50,7 +50,7 @@ public sealed class LobbyClientServiceTests : SandboxTest
     }
 
     [Fact]
-    public void A_line_past_twenty_drops_the_oldest_and_a_player_put_out_of_the_room_leaves_it()
+    public void A_line_past_twenty_drops_the_oldest_and_a_player_put_out_of_the_room_or_whose_service_dies_leaves_it()
     {
         var data = ScratchFolder("service");
         var port = MeetingTests.FreePort(SocketType.Stream, ProtocolType.Tcp);
@@ -76,6 +76,15 @@ public sealed class LobbyClientServiceTests : SandboxTest
         Run(host.RemovePlayer(room.Id, Authenticator.Get().UserID!));
         ann.Until(() => !ann.Lobby.IsInLobby());
         Assert.Equal("", ann.Lobby.joined_game_id);
+
+        // With the service gone, leaving a room still leaves it, and a solo game still starts.
+        ann.Wait(ann.Lobby.JoinGame(room.Id));
+        Assert.True(ann.Lobby.IsInLobby());
+        service.Kill();
+        ann.Wait(ann.Lobby.LeaveGame());
+        Assert.False(ann.Lobby.IsInLobby());
+        ann.Play(new LobbyGame("solo") { title = "Solo", filename = "solo" }, relay: null, file_host: true, GameType.Solo);
+        ann.Until(() => ann.Client!.world_data);
         TakeLog(LogLevel.Warning);
     }
 

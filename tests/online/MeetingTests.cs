@@ -155,7 +155,7 @@ public sealed class MeetingTests : SandboxTest
     }
 
     /// <summary>A dedicated game and lobby server over the small content, on a free port.</summary>
-    private static void ServeDedicated(string[] arguments)
+    internal static void ServeDedicated(string[] arguments)
     {
         SkirmishContent.Load();
         var network = QorNetwork.Create(SkirmishContent.Network);
