@@ -33,6 +33,10 @@ public sealed class OnlineServiceTests : SandboxTest
     }
 
     [Fact]
+    public void It_runs_without_the_engine() =>
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(Program)!, "Quarnel.Engine.dll")));
+
+    [Fact]
     public void A_returning_guest_keeps_its_id_across_restarts_and_its_token_stays_private()
     {
         var device = ScratchFolder("device");
