@@ -89,10 +89,12 @@ public sealed partial class QorNetwork : Component
         return found;
     }
 
-    /// <summary>Makes the wrapper, over the content's network settings unless others are given.</summary>
+    /// <summary>Makes the wrapper, over the content's network settings unless others are given, and the online service they name.</summary>
     public static QorNetwork Create(NetworkData? data = null, IOnlineService? online_service = null)
     {
         data ??= ResourceStore.Find<NetworkData>(NetworkData.Path) ?? new NetworkData();
+        if (data.server_type == ServerType.HalvexServices)
+            online_service ??= OnlineServiceClient.FromSettings(data);
         return Scenes.Kept.AddChild(nameof(QorNetwork)).Add(new QorNetwork { data = data, online_service = online_service });
     }
 
