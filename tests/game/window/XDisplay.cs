@@ -13,7 +13,8 @@ public sealed class XDisplay : IDisposable
     {
         (Width, Height) = (width, height);
         server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", frame_folder, "-nolisten", "tcp"]);
-        string number = server.WaitForLine("", seconds: 30).Trim();
+        // The server also complains on the same streams about displays that are taken, before it names its own.
+        string number = server.WaitForLine(line => line.Trim() is { Length: > 0 } word && word.All(char.IsAsciiDigit), "its display number", seconds: 30).Trim();
         Name = ":" + number;
     }
 

@@ -41,13 +41,17 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>The first line that holds the text, as soon as there is one.</summary>
-    public string WaitForLine(string text, int seconds = 60)
+    public string WaitForLine(string text, int seconds = 60) =>
+        WaitForLine(line => line.Contains(text, StringComparison.Ordinal), $"\"{text}\"", seconds);
+
+    /// <summary>The first line that matches, as soon as there is one.</summary>
+    public string WaitForLine(Func<string, bool> match, string what, int seconds = 60)
     {
-        string? Find() => lines.FirstOrDefault(line => line.Contains(text, StringComparison.Ordinal));
+        string? Find() => lines.FirstOrDefault(match);
 
         if (SpinWait.SpinUntil(() => Find() != null || Process.HasExited, TimeSpan.FromSeconds(seconds)) && Process.HasExited)
             Process.WaitForExit();
-        return Find() ?? throw new TimeoutException($"The process did not print \"{text}\":\n{Output}");
+        return Find() ?? throw new TimeoutException($"The process did not print {what}:\n{Output}");
     }
 
     public void Kill()
