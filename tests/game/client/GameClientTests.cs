@@ -104,6 +104,31 @@ public sealed class GameClientTests : SandboxTest
         Assert.Null(client.world_data);
     }
 
+    [Theory]
+    [InlineData(GameType.MultiJoin, true)]
+    [InlineData(GameType.Solo, false)]
+    public void A_guest_that_lost_its_game_tries_again_once_five_seconds_have_passed_and_a_host_never(GameType type, bool retries)
+    {
+        network.Disconnect();
+        network.data.port = UnusedPort();
+        GameClient.connect_settings.game_type = type;
+        client.world_data = World.NewGame("lost");
+        client.world_data.state = WorldState.Battle;
+
+        Step(4.9f);
+        Assert.False(network.IsActive());
+
+        Step(0.3f);
+        Assert.Equal(retries, network.IsConnecting());
+    }
+
     private void Refresh(ushort code, IWireRecord record) =>
         network.Messaging.SendCoded(MessageName.Refresh, [network.ClientID], code, record);
+
+    private static ushort UnusedPort()
+    {
+        using var probe = new NetworkNode();
+        Assert.True(probe.StartServer());
+        return probe.route.port;
+    }
 }
