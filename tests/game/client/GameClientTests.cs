@@ -89,6 +89,27 @@ public sealed class GameClientTests : SandboxTest
         Assert.False(client.IsGameStarted());
     }
 
+    [Fact]
+    public void A_shared_run_never_takes_the_place_of_a_solo_save_of_the_same_name()
+    {
+        network.Disconnect();
+        client.Connect();
+        Step(0.5f);
+        var solo = World.NewGame("ours");
+        (solo.state, solo.title) = (WorldState.Map, "Solo");
+        solo.Save();
+
+        // The host names the run it shares, and says nothing of it being shared.
+        GameClient.connect_settings.game_type = GameType.MultiJoin;
+        var shared = World.NewGame("ours");
+        (shared.state, shared.title) = (WorldState.Map, "Shared");
+        Refresh(GameRefresh.World, new MsgRefreshWorld { world_data = shared });
+        client.world_data!.Save();
+        client.world_data.DeleteSave();
+
+        Assert.Equal("Solo", World.Load("ours")?.title);
+    }
+
     [Theory]
     [InlineData(false, 2, 1)]
     [InlineData(true, 0, 0)]
