@@ -214,6 +214,34 @@ public sealed class GameServerTests : SandboxTest
         Assert.Equal(before, fixture.Snapshot());
     }
 
+    [Theory]
+    [InlineData(new[] { 3, 5, 7 }, 7, false)]
+    [InlineData(new[] { 3 }, 1, true)]
+    public void Retained_resources_go_to_each_of_the_sender_s_champions_by_its_place_among_all_champions(int[] levels, int second_level, bool warned)
+    {
+        var fixture = new GameServerFixture().InSetup();
+        fixture.Send(fixture.ann, GameAction.CreateChampion, new MsgAddChampion { champion_id = SkirmishContent.Knight, slot_x = 3 });
+        fixture.Send(fixture.ann, GameAction.StartGame, new MsgStartGame { seed = 5 });
+        var champions = fixture.World.champions;
+        Assert.Equal([0, 1, 0], champions.Select(champion => champion.player_id));
+        champions[0].damage = 4;
+        var bob_before = (champions[1].level, champions[1].xp, champions[1].cards.Count);
+        CardState kept = new() { card_id = SkirmishContent.Strike, level = 2, uid = "kept" };
+
+        fixture.Send(fixture.ann, GameAction.SetRetainedResources,
+            new MsgRetainedResources { retained_xp = 100, retained_gold = 40, retained_levels = levels, card_states = [kept, kept] });
+
+        Assert.Equal((3, second_level), (champions[0].level, champions[2].level));
+        foreach (var champion in new[] { champions[0], champions[2] })
+        {
+            Assert.Equal((0, 100 / 3), (champion.damage, champion.xp));
+            Assert.Equal([("kept", SkirmishContent.Strike, 2)], champion.cards.Select(card => (card.uid, card.card_id, card.level)));
+        }
+        Assert.Equal(bob_before, (champions[1].level, champions[1].xp, champions[1].cards.Count));
+        Assert.Equal(40, fixture.World.GetPlayer("ann")!.gold);
+        Assert.Equal(warned, TakeLog(LogLevel.Warning).Any(warning => warning.Contains("No retained level")));
+    }
+
     [Fact]
     public void Idle_time_adds_up_over_separate_spells_and_the_game_expires_past_30_seconds()
     {
