@@ -35,7 +35,33 @@ public sealed class GameServerTests : SandboxTest
         ["retained resources during a battle"] = new("battle", f => f.Turn.acting, GameAction.SetRetainedResources, _ => new MsgRetainedResources { retained_gold = 999 }),
         ["an item used out of turn"] = new("battle", f => f.Turn.waiting, GameAction.UseItem, f => UseOwnItem(f, f.Turn.waiting)),
         ["a code that means nothing"] = new("battle", f => f.Turn.acting, 999, _ => new MsgInt { value = 1 }),
+        ["an ability cast on one's own turn, which is taken and does nothing"] = new("battle", f => f.Turn.acting, GameAction.CastAbility, _ => new MsgCastAbility { ability_id = "x", card_uid = "y" }),
     };
+
+    private record Effect(string stage, Func<GameServerFixture, ClientData> sender, ushort code, Func<GameServerFixture, IWireRecord?> payload, Func<GameServerFixture, bool> done);
+
+    private static readonly Dictionary<string, Effect> Taken = new()
+    {
+        ["the second player to join clears the first's slot"] = new("setup", f => f.bob, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 1 }, f => f.World.GetSlotChampion(1) == null),
+        ["a map position is kept though nothing stands there"] = new("map", f => f.ann, GameAction.SetMapPosition, _ => new MsgMapMove { map_id = "elsewhere", location_id = 999 }, f => (f.World.map_id, f.World.map_location_id) == ("elsewhere", 999)),
+        ["a player flees on the other's turn"] = new("battle", f => f.Turn.waiting, GameAction.Resign, _ => null, f => f.World.state != WorldState.Battle),
+    };
+
+    public static TheoryData<string> TakenCases => [.. Taken.Keys];
+
+    [Theory]
+    [MemberData(nameof(TakenCases))]
+    public void A_request_that_passes_its_checks_reaches_the_rules_and_the_clients_hear_of_it(string name)
+    {
+        var request = Taken[name];
+        var fixture = Prepare(request.stage);
+        fixture.refreshes.Clear();
+
+        fixture.Send(request.sender(fixture), request.code, request.payload(fixture));
+
+        Assert.True(request.done(fixture));
+        Assert.Contains(GameRefresh.World, fixture.refreshes);
+    }
 
     public static TheoryData<string> RefusedCases => [.. Refused.Keys];
 
