@@ -90,6 +90,21 @@ public sealed class GameClientTests : SandboxTest
     }
 
     [Fact]
+    public void Two_connects_in_quick_succession_start_the_network_once()
+    {
+        network.Disconnect();
+        var starts = 0;
+        network.onConnect += () => starts++;
+
+        client.Connect();
+        client.Connect();
+        Step(0.5f);
+
+        Assert.Equal(1, starts);
+        Assert.Equal(WorldState.None, client.world_data?.state);
+    }
+
+    [Fact]
     public void A_shared_run_never_takes_the_place_of_a_solo_save_of_the_same_name()
     {
         network.Disconnect();
