@@ -155,7 +155,8 @@ public partial class GameClient : Component
         if (retry_settings == null)
         {
             Log.Error($"RetryCardSettings not found in {RetryCardSettings.Path}! Please create and configure the asset.");
-            Log.Error("GameClient: RetryCardSettings is null. This will cause issues with retry functionality.");
+            Log.Error("GameClient: RetryCardSettings is null");
+            Log.Warning("This will cause issues with retry functionality.");
             return;
         }
 

@@ -89,6 +89,42 @@ public sealed class GameClientTests : SandboxTest
         Assert.False(client.IsGameStarted());
     }
 
+    [Fact]
+    public void Two_connects_in_quick_succession_start_the_network_once()
+    {
+        network.Disconnect();
+        var starts = 0;
+        network.onConnect += () => starts++;
+
+        client.Connect();
+        client.Connect();
+        Step(0.5f);
+
+        Assert.Equal(1, starts);
+        Assert.Equal(WorldState.None, client.world_data?.state);
+    }
+
+    [Fact]
+    public void A_shared_run_never_takes_the_place_of_a_solo_save_of_the_same_name()
+    {
+        network.Disconnect();
+        client.Connect();
+        Step(0.5f);
+        var solo = World.NewGame("ours");
+        (solo.state, solo.title) = (WorldState.Map, "Solo");
+        solo.Save();
+
+        // The host names the run it shares, and says nothing of it being shared.
+        GameClient.connect_settings.game_type = GameType.MultiJoin;
+        var shared = World.NewGame("ours");
+        (shared.state, shared.title) = (WorldState.Map, "Shared");
+        Refresh(GameRefresh.World, new MsgRefreshWorld { world_data = shared });
+        client.world_data!.Save();
+        client.world_data.DeleteSave();
+
+        Assert.Equal("Solo", World.Load("ours")?.title);
+    }
+
     [Theory]
     [InlineData(false, 2, 1)]
     [InlineData(true, 0, 0)]
@@ -104,6 +140,31 @@ public sealed class GameClientTests : SandboxTest
         Assert.Null(client.world_data);
     }
 
+    [Theory]
+    [InlineData(GameType.MultiJoin, true)]
+    [InlineData(GameType.Solo, false)]
+    public void A_guest_that_lost_its_game_tries_again_once_five_seconds_have_passed_and_a_host_never(GameType type, bool retries)
+    {
+        network.Disconnect();
+        network.data.port = UnusedPort();
+        GameClient.connect_settings.game_type = type;
+        client.world_data = World.NewGame("lost");
+        client.world_data.state = WorldState.Battle;
+
+        Step(4.9f);
+        Assert.False(network.IsActive());
+
+        Step(0.3f);
+        Assert.Equal(retries, network.IsConnecting());
+    }
+
     private void Refresh(ushort code, IWireRecord record) =>
         network.Messaging.SendCoded(MessageName.Refresh, [network.ClientID], code, record);
+
+    private static ushort UnusedPort()
+    {
+        using var probe = new NetworkNode();
+        Assert.True(probe.StartServer());
+        return probe.route.port;
+    }
 }

@@ -82,6 +82,30 @@ public sealed class QorNetworkTests : SandboxTest
     }
 
     [Fact]
+    public void A_handler_added_before_the_start_hears_the_network_until_it_is_replaced_or_removed()
+    {
+        var heard = new List<string>();
+        network.Messaging.ListenMsg("note", (_, reader) => heard.Add("first " + reader.ReadString()));
+        network.Messaging.ListenMsg("mark", (_, reader) => heard.Add(reader.ReadString()));
+        network.StartServer(0);
+        using var ann = Client(new ConnectionData { user_id = "ann", username = "Ann" });
+        Until(() => ann.IsAccepted, ann);
+
+        Say(ann, "note", "a");
+        Until(() => heard.Count == 1, ann);
+        network.Messaging.ListenMsg("note", (_, reader) => heard.Add("second " + reader.ReadString()));
+        Say(ann, "note", "b");
+        Until(() => heard.Count == 2, ann);
+        network.Messaging.UnListenMsg("note");
+        // One channel keeps the order, so the mark comes after whatever became of the note before it.
+        Say(ann, "note", "c");
+        Say(ann, "mark", "end");
+        Until(() => heard.Count == 3, ann);
+
+        Assert.Equal(["first a", "second b", "end"], heard);
+    }
+
+    [Fact]
     public void A_message_over_the_size_limit_is_dropped_with_an_error()
     {
         network.StartHostOffline();
@@ -108,6 +132,25 @@ public sealed class QorNetworkTests : SandboxTest
         Assert.True(BrotliEncoder.TryCompress(bomb, packed, out var size));
         byte[] hostile = [2, 5, .. "state"u8, .. packed[..size]];
         Assert.Throws<InvalidDataException>(() => Frames.ReadMessage(hostile, (_, _) => Assert.Fail("Unpacked")));
+    }
+
+    private static void Say(NetworkNode node, string name, string text)
+    {
+        using var writer = new MessageWriter();
+        writer.Write(text);
+        node.Send(name, NetworkNode.ServerId, writer.Bytes);
+    }
+
+    private static void Until(Func<bool> condition, NetworkNode node)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 10, "Timed out");
+            Step();
+            node.Poll(FrameTime);
+            Thread.Sleep(1);
+        }
     }
 
     private NetworkNode Client(ConnectionData request)

@@ -35,7 +35,33 @@ public sealed class GameServerTests : SandboxTest
         ["retained resources during a battle"] = new("battle", f => f.Turn.acting, GameAction.SetRetainedResources, _ => new MsgRetainedResources { retained_gold = 999 }),
         ["an item used out of turn"] = new("battle", f => f.Turn.waiting, GameAction.UseItem, f => UseOwnItem(f, f.Turn.waiting)),
         ["a code that means nothing"] = new("battle", f => f.Turn.acting, 999, _ => new MsgInt { value = 1 }),
+        ["an ability cast on one's own turn, which is taken and does nothing"] = new("battle", f => f.Turn.acting, GameAction.CastAbility, _ => new MsgCastAbility { ability_id = "x", card_uid = "y" }),
     };
+
+    private record Effect(string stage, Func<GameServerFixture, ClientData> sender, ushort code, Func<GameServerFixture, IWireRecord?> payload, Func<GameServerFixture, bool> done);
+
+    private static readonly Dictionary<string, Effect> Taken = new()
+    {
+        ["the second player to join clears the first's slot"] = new("setup", f => f.bob, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 1 }, f => f.World.GetSlotChampion(1) == null),
+        ["a map position is kept though nothing stands there"] = new("map", f => f.ann, GameAction.SetMapPosition, _ => new MsgMapMove { map_id = "elsewhere", location_id = 999 }, f => (f.World.map_id, f.World.map_location_id) == ("elsewhere", 999)),
+        ["a player flees on the other's turn"] = new("battle", f => f.Turn.waiting, GameAction.Resign, _ => null, f => f.World.state != WorldState.Battle),
+    };
+
+    public static TheoryData<string> TakenCases => [.. Taken.Keys];
+
+    [Theory]
+    [MemberData(nameof(TakenCases))]
+    public void A_request_that_passes_its_checks_reaches_the_rules_and_the_clients_hear_of_it(string name)
+    {
+        var request = Taken[name];
+        var fixture = Prepare(request.stage);
+        fixture.refreshes.Clear();
+
+        fixture.Send(request.sender(fixture), request.code, request.payload(fixture));
+
+        Assert.True(request.done(fixture));
+        Assert.Contains(GameRefresh.World, fixture.refreshes);
+    }
 
     public static TheoryData<string> RefusedCases => [.. Refused.Keys];
 
@@ -212,6 +238,34 @@ public sealed class GameServerTests : SandboxTest
         fixture.Send(fixture.ann, GameAction.LoadScenario, new MsgLoadScenario { world = broken });
 
         Assert.Equal(before, fixture.Snapshot());
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 5, 7 }, 7, false)]
+    [InlineData(new[] { 3 }, 1, true)]
+    public void Retained_resources_go_to_each_of_the_sender_s_champions_by_its_place_among_all_champions(int[] levels, int second_level, bool warned)
+    {
+        var fixture = new GameServerFixture().InSetup();
+        fixture.Send(fixture.ann, GameAction.CreateChampion, new MsgAddChampion { champion_id = SkirmishContent.Knight, slot_x = 3 });
+        fixture.Send(fixture.ann, GameAction.StartGame, new MsgStartGame { seed = 5 });
+        var champions = fixture.World.champions;
+        Assert.Equal([0, 1, 0], champions.Select(champion => champion.player_id));
+        champions[0].damage = 4;
+        var bob_before = (champions[1].level, champions[1].xp, champions[1].cards.Count);
+        CardState kept = new() { card_id = SkirmishContent.Strike, level = 2, uid = "kept" };
+
+        fixture.Send(fixture.ann, GameAction.SetRetainedResources,
+            new MsgRetainedResources { retained_xp = 100, retained_gold = 40, retained_levels = levels, card_states = [kept, kept] });
+
+        Assert.Equal((3, second_level), (champions[0].level, champions[2].level));
+        foreach (var champion in new[] { champions[0], champions[2] })
+        {
+            Assert.Equal((0, 100 / 3), (champion.damage, champion.xp));
+            Assert.Equal([("kept", SkirmishContent.Strike, 2)], champion.cards.Select(card => (card.uid, card.card_id, card.level)));
+        }
+        Assert.Equal(bob_before, (champions[1].level, champions[1].xp, champions[1].cards.Count));
+        Assert.Equal(40, fixture.World.GetPlayer("ann")!.gold);
+        Assert.Equal(warned, TakeLog(LogLevel.Warning).Any(warning => warning.Contains("No retained level")));
     }
 
     [Fact]

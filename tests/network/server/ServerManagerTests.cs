@@ -40,6 +40,22 @@ public sealed class ServerManagerTests : SandboxTest
         Assert.All(joined.Take(4), player => Assert.Contains(GameRefresh.World, player.codes));
     }
 
+    [Theory]
+    [InlineData(" ", "g1")]
+    [InlineData("Ann", "")]
+    public void A_connect_without_a_user_name_or_a_game_gets_no_answer_and_makes_no_game(string username, string game_uid)
+    {
+        var ann = new Player(this, "ann");
+        RunUntil(() => ann.node.IsAccepted);
+
+        ann.Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = "ann", username = username, game_uid = game_uid }));
+        Run(seconds: 0.3f);
+
+        Assert.Null(ann.PlayerId);
+        Assert.Empty(manager.game_list);
+        Assert.DoesNotContain(TakeLog(LogLevel.Info), line => line.Contains("connecting to game"));
+    }
+
     [Fact]
     public void A_connection_cannot_speak_for_another_user()
     {
@@ -80,10 +96,21 @@ public sealed class ServerManagerTests : SandboxTest
 
         Assert.False(manager.GetGame("first")!.IsConnectedPlayer("ann"));
         Assert.Empty(manager.GetGame("first")!.connected_clients);
-        for (var frame = 0; frame < 31 / FrameTime; frame++)
-            Frame();
+        var ended = new List<string>();
+        ServerManager.onGameRemoved += ended.Add;
+        try
+        {
+            for (var frame = 0; frame < 31 / FrameTime; frame++)
+                Frame();
+        }
+        finally
+        {
+            ServerManager.onGameRemoved -= ended.Add;
+        }
         Assert.Null(manager.GetGame("first"));
         Assert.NotNull(manager.GetGame("second"));
+        // A lobby server in the same process hears of it, to end the match.
+        Assert.Equal(["first"], ended);
     }
 
     [Fact]
