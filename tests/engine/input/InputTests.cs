@@ -46,5 +46,38 @@ public sealed class InputTests : SandboxTest
         Assert.Null(HitBox.At(new Vector2(-1, 1)));
     }
 
+    [Fact]
+    public void A_field_edits_its_selection_keeps_a_masked_text_off_the_clipboard_and_holds_its_length()
+    {
+        InputField field = Field(masked: false);
+        field.Focus();
+        Step();
+        Post(new TextTyped("Hello"), new KeyChanged(Key.Shift, true), new KeyChanged(Key.Left, true), new KeyChanged(Key.Left, false));
+        Post(new KeyChanged(Key.Left, true), new KeyChanged(Key.Left, false), new KeyChanged(Key.Shift, false));
+        Post(new KeyChanged(Key.Control, true), new KeyChanged(Key.X, true), new KeyChanged(Key.X, false), new KeyChanged(Key.Control, false));
+        Post(new KeyChanged(Key.Home, true), new KeyChanged(Key.Home, false));
+        Post(new KeyChanged(Key.Control, true), new KeyChanged(Key.V, true), new KeyChanged(Key.V, false), new KeyChanged(Key.Control, false));
+        Step();
+        Assert.Equal(("loHel", "lo"), (field.Text, Clipboard.Text));
+
+        InputField secret = Field(masked: true);
+        secret.MaxLength = 4;
+        secret.Focus();
+        Step();
+        Post(new TextTyped("swordfish"), new KeyChanged(Key.Control, true), new KeyChanged(Key.A, true), new KeyChanged(Key.A, false));
+        Post(new KeyChanged(Key.C, true), new KeyChanged(Key.C, false), new KeyChanged(Key.Control, false));
+        Step();
+        Assert.Equal(("swor", "••••", "lo", false), (secret.Text, secret.label.Text, Clipboard.Text, field.IsFocused));
+    }
+
+    private static InputField Field(bool masked)
+    {
+        var text = new InputText();
+        SceneObject node = Scenes.Place(new SceneObject("Field"));
+        node.Add(new Box { Size = new Vector2(180, 30) });
+        node.Add(text);
+        return node.Add(new InputField { label = text, Masked = masked });
+    }
+
     private static void Post(params InputEvent[] inputs) => Array.ForEach(inputs, InputQueue.Post);
 }
