@@ -113,6 +113,47 @@ public sealed class CardViewTests : ScreenTest
     }
 
     [Fact]
+    public void The_menu_preview_opens_a_moment_after_a_face_takes_the_pointer_and_never_while_the_button_is_held()
+    {
+        Scenes.Kept.AddChild("GameClient").Add(new ReadyClient());
+        CardUI face = PlaceFace();
+        var hover = face.Owner.Add(new CardUIHover());
+        var owner = new BattleCharacter();
+        hover.SetCard(owner, Card.Create(CardFixture.Slash, 1, owner), valid: true);
+
+        SceneObject canvas = Ui.Canvas("Preview", order: 1).Fading();
+        SceneObject big = CardFace.Build().At(Anchor.Right, -300, 0).In(canvas);
+        var desc = Ui.Text("").At(Anchor.Left, 300, 0).In(canvas).Require<Label>();
+        var panel = canvas.Add(new UIPanel { display_speed = 0 });
+        Scenes.Place(canvas);
+        Scenes.Place("Preview", new CardPreviewMenuUI { ui_panel = panel, card_ui = big.Require<CardUI>(), desc = desc });
+        Step();
+
+        Player.MoveTo(ScreenPlayer.Middle(face.card_image!));
+        Assert.False(panel.IsVisible());
+        Player.Wait(0.1f);
+        Assert.Equal((true, CardFixture.Slash, CardFixture.Slash.GetTips()), (panel.IsVisible(), big.Require<CardUI>().GetCard(), desc.Text));
+
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: true));
+        Player.Wait(0.5f);
+        Assert.False(panel.IsVisible());
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: false));
+        Player.Wait(0.2f);
+        Assert.True(panel.IsVisible());
+
+        Player.MoveTo(new Vector2(5, 5));
+        Assert.False(panel.IsVisible());
+
+        // The client misses its retry table here, and says so.
+        TakeErrors();
+    }
+
+    private sealed class ReadyClient : Quarnel.Client.GameClient
+    {
+        public override bool IsReady() => true;
+    }
+
+    [Fact]
     public void The_zoom_panel_offers_the_levels_that_the_card_has()
     {
         SceneObject canvas = Ui.Canvas("Zoom").Fading();
