@@ -1,0 +1,56 @@
+namespace Quarnel.Tests;
+
+public sealed class WidgetDrawingTests : SandboxTest
+{
+    private static readonly Color red = new(1, 0, 0);
+
+    // Red over blue.
+    private static readonly Picture flag = Picture.FromSvg(
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M0 0h200v100H0z" fill="red"/><path d="M0 100h200v100H0z" fill="blue"/></svg>""");
+
+    // A black frame, a tenth of its width, around white.
+    private static readonly Picture frame = Picture.FromSvg(
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><path d="M0 0h100v100H0z"/><path d="M10 10h80v80H10z" fill="white"/></svg>""");
+
+    private readonly SceneObject canvas = new("Canvas");
+
+    public WidgetDrawingTests()
+    {
+        // Half the design size, so that a design unit is half a pixel.
+        Display.OpenOffScreen(960, 540);
+        Scenes.Place("Camera", new Camera { HalfHeight = 5, Background = Color.White });
+        canvas.Add(new Box { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+        canvas.Add(new Canvas());
+        Scenes.Place(canvas);
+    }
+
+    [Fact]
+    public void Images_fill_in_part_keep_a_sliced_border_and_are_cut_off_by_a_clipping_box()
+    {
+        Image filled = Place(canvas, -700, 600, new Image { Drawing = flag, Fit = ImageFit.Stretch });
+        filled.FillAmount = 0.5f;
+
+        SceneObject clip = Place(canvas, 0, 400, new ClipArea()).Owner;
+        Place(clip, 0, 1000, new Image { Drawing = flag, Fit = ImageFit.Stretch });
+
+        Place(canvas, 700, 600, new Image { Drawing = frame, Border = 10 });
+        Step();
+
+        // Design units from the middle of the screen, y up.
+        Color[] shown = Shown((-850, 150), (-550, 150), (0, 150), (300, 150), (700 - 300 + 5, 0), (700 - 300 + 30, 0));
+        Assert.Equal([red, Color.White, red, Color.White, Color.Black, Color.White], shown);
+    }
+
+    private static T Place<T>(SceneObject parent, float x, float size, T visual) where T : Component
+    {
+        SceneObject node = parent.AddChild(typeof(T).Name);
+        node.Add(new Box { Size = new Vector2(size) }).Offset = new Vector2(x, 0);
+        return node.Add(visual);
+    }
+
+    private static Color[] Shown(params (float x, float y)[] points)
+    {
+        using OffScreen picture = Display.Capture();
+        return [.. points.Select(point => picture.GetPixel((int)(480 + point.x / 2), (int)(270 + point.y / 2)))];
+    }
+}
