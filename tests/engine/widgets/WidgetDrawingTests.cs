@@ -41,6 +41,40 @@ public sealed class WidgetDrawingTests : SandboxTest
         Assert.Equal([red, Color.White, red, Color.White, Color.Black, Color.White], shown);
     }
 
+    [Fact]
+    public void Each_letter_of_a_rich_label_can_be_faded_and_scaled_on_its_own()
+    {
+        GlyphLabel label = Place(canvas, 0, 800, new GlyphLabel { Text = "<b>WW</b>", Size = 300, Color = Color.Black });
+        Step();
+        int both = Inked();
+
+        label.SetCharacterAlpha(0, 0);
+        label.SetCharacterAlpha(7, 0);
+        int one = Inked();
+        label.SetCharacterScale(1, 1.5f);
+        int larger = Inked();
+        label.SetCharacterAlpha(1, 0);
+
+        Assert.Equal((2, 0f), (label.CharacterCount, label.GetCharacterAlpha(0)));
+        Assert.InRange(one, both * 0.4, both * 0.6);
+        Assert.InRange(larger, one * 2, one * 2.5);
+        Assert.Equal(0, Inked());
+    }
+
+    /// <summary>How many pixels of the screen are dark.</summary>
+    private static int Inked()
+    {
+        using OffScreen picture = Display.Capture();
+        int count = 0;
+        for (int y = 0; y < 540; y += 2)
+        {
+            for (int x = 0; x < 960; x += 2)
+                count += picture.GetPixel(x, y).R < 0.5f ? 1 : 0;
+        }
+
+        return count;
+    }
+
     private static T Place<T>(SceneObject parent, float x, float size, T visual) where T : Component
     {
         SceneObject node = parent.AddChild(typeof(T).Name);
