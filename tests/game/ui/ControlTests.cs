@@ -133,8 +133,11 @@ public sealed class ControlTests : ScreenTest
         Player.Wait(0.4f);
         Assert.False(ScreenPlayer.Shows("Burn deals"));
         Player.Wait(0.4f);
-        Assert.Single(ScreenPlayer.FindAll("Burn deals"));
+        Vector2 box = ScreenPlayer.Middle(Assert.Single(ScreenPlayer.FindAll("Burn deals")));
         Shots.Save("tooltip");
+
+        // Left of the middle and high on the screen, the box opens to the right and hangs below the pointer.
+        Assert.True(box.X > middle.X && box.Y < middle.Y, $"The box is at {box}, the pointer at {middle}.");
 
         Player.MoveTo(middle + new Vector2(600, 0));
         Player.Wait(0.3f);
