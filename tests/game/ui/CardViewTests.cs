@@ -113,6 +113,24 @@ public sealed class CardViewTests : ScreenTest
     }
 
     [Fact]
+    public void The_tips_box_of_a_face_is_open_exactly_while_the_pointer_is_on_the_face()
+    {
+        CardUI face = PlaceFace();
+        SceneObject tips = Ui.Plate("Tips", Theme.PanelLook, 300, 200).In(face.Owner.Parent!);
+        var text = Ui.Text("").In(tips).Require<Label>();
+        var extra = face.Owner.Add(new CardUIHoverExtra { hover_area = tips, hover_text = text });
+        face.SetCard(CardFixture.Kindle, 1);
+        Step();
+        Assert.False(tips.Active);
+
+        Player.MoveTo(ScreenPlayer.Middle(face.card_image!));
+        Assert.Equal((true, true, CardFixture.Kindle.GetTips()), (extra.IsFocus(), tips.Active, text.Text));
+
+        Player.MoveTo(new Vector2(5, 5));
+        Assert.False(tips.Active);
+    }
+
+    [Fact]
     public void The_menu_preview_opens_a_moment_after_a_face_takes_the_pointer_and_never_while_the_button_is_held()
     {
         Scenes.Kept.AddChild("GameClient").Add(new ReadyClient());
