@@ -113,6 +113,21 @@ public sealed class CardViewTests : ScreenTest
     }
 
     [Fact]
+    public void A_face_with_click_handlers_takes_left_and_right_clicks()
+    {
+        CardUI face = PlaceFace();
+        face.SetCard(CardFixture.Slash, 1);
+        var clicks = new List<string>();
+        face.onClick += _ => clicks.Add("left");
+        face.onClickRight += _ => clicks.Add("right");
+        Step();
+
+        Player.Click(face.card_image!);
+        Player.Click(face.card_image!, PointerButton.Secondary);
+        Assert.Equal(["left", "right"], clicks);
+    }
+
+    [Fact]
     public void The_tips_box_of_a_face_is_open_exactly_while_the_pointer_is_on_the_face()
     {
         CardUI face = PlaceFace();
