@@ -75,6 +75,31 @@ public sealed class WidgetDrawingTests : SandboxTest
         return count;
     }
 
+    [Fact]
+    public void The_canvas_of_the_higher_order_is_on_top_unless_its_group_is_faded_out_or_lets_the_pointer_through()
+    {
+        var upper = new SceneObject("Upper");
+        upper.Add(new Box { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+        var group = upper.Add(new FadeGroup());
+        upper.Add(new Canvas { Order = 1 });
+        Scenes.Place(upper);
+        Image top = Place(upper, 0, 400, new Image { Drawing = flag, TakesPointer = true });
+        Image below = Place(canvas, 0, 400, new Image { Drawing = frame, Border = 10, TakesPointer = true });
+        Vector2 middle = new(480, 270);
+        Step();
+        Assert.Equal((top, red), (Canvases.HitTest(middle), Shown((0, 100))[0]));
+
+        upper.Get<Canvas>()!.Order = -1;
+        Assert.Equal((below, Color.White), (Canvases.HitTest(middle), Shown((0, 100))[0]));
+
+        upper.Get<Canvas>()!.Order = 1;
+        group.BlocksPointer = false;
+        Assert.Equal((below, red), (Canvases.HitTest(middle), Shown((0, 100))[0]));
+
+        (group.BlocksPointer, group.Alpha) = (true, 0);
+        Assert.Equal((below, Color.White), (Canvases.HitTest(middle), Shown((0, 100))[0]));
+    }
+
     private static T Place<T>(SceneObject parent, float x, float size, T visual) where T : Component
     {
         SceneObject node = parent.AddChild(typeof(T).Name);
