@@ -72,6 +72,9 @@ public sealed class ToolTests : SandboxTest
         audio.PlayMusic("ending", song, 0.4f, loop: false);
         audio.PlayMusic("ending", hit, 0.4f, loop: false);
         Assert.Equal((hit, true), (audio.GetMusicChannel("ending")!.Sound, audio.IsMusicPlaying("ending")));
+        audio.PlaySFX("ambience", hit, 0.5f, loop: true);
+        Step(6f);
+        Assert.Equal((true, false), (audio.GetChannel("ambience")!.IsPlaying, audio.IsMusicPlaying("ending")));
 
         audio.PlayMusic("music", song, 0.3f);
         Step(1f);
