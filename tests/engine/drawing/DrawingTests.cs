@@ -61,6 +61,18 @@ public sealed class DrawingTests : SandboxTest
     }
 
     [Fact]
+    public void Lines_are_drawn_solid_or_in_dashes_through_their_points()
+    {
+        Line solid = Scenes.Place("Solid", new Line { Width = 0.5f, Color = red });
+        solid.Points.AddRange([new Vector2(-8, 2), new Vector2(8, 2)]);
+        Line dashed = Scenes.Place("Dashed", new Line { Width = 0.5f, Color = blue, Dash = 4 });
+        dashed.Points.AddRange([new Vector2(-8, -2), new Vector2(8, -2)]);
+
+        // Ten pixels to a unit, from the middle of the screen.
+        Assert.Equal([red, red, blue, Color.White, blue], Shown((25, 70), (175, 70), (40, 30), (60, 30), (80, 30)));
+    }
+
+    [Fact]
     public void Pictures_are_rasterised_once_and_the_cache_stays_within_its_budget()
     {
         Sprite sprite = Scenes.Place("Flag", new Sprite { Picture = flag, Size = new Vector2(7) });

@@ -46,5 +46,77 @@ public sealed class InputTests : SandboxTest
         Assert.Null(HitBox.At(new Vector2(-1, 1)));
     }
 
+    [Fact]
+    public void A_field_edits_its_selection_keeps_a_masked_text_off_the_clipboard_and_holds_its_length()
+    {
+        InputField field = Field(masked: false);
+        field.Focus();
+        Step();
+        Post(new TextTyped("Hello"), new KeyChanged(Key.Shift, true), new KeyChanged(Key.Left, true), new KeyChanged(Key.Left, false));
+        Post(new KeyChanged(Key.Left, true), new KeyChanged(Key.Left, false), new KeyChanged(Key.Shift, false));
+        Post(new KeyChanged(Key.Control, true), new KeyChanged(Key.X, true), new KeyChanged(Key.X, false), new KeyChanged(Key.Control, false));
+        Post(new KeyChanged(Key.Home, true), new KeyChanged(Key.Home, false));
+        Post(new KeyChanged(Key.Control, true), new KeyChanged(Key.V, true), new KeyChanged(Key.V, false), new KeyChanged(Key.Control, false));
+        Step();
+        Assert.Equal(("loHel", "lo"), (field.Text, Clipboard.Text));
+
+        InputField secret = Field(masked: true);
+        secret.MaxLength = 4;
+        secret.Focus();
+        Step();
+        Post(new TextTyped("swordfish"), new KeyChanged(Key.Control, true), new KeyChanged(Key.A, true), new KeyChanged(Key.A, false));
+        Post(new KeyChanged(Key.C, true), new KeyChanged(Key.C, false), new KeyChanged(Key.Control, false));
+        Step();
+        Assert.Equal(("swor", "••••", "lo", false), (secret.Text, secret.label.Text, Clipboard.Text, field.IsFocused));
+    }
+
+    [Fact]
+    public void A_click_reaches_the_button_under_the_pointer_and_a_drag_or_the_wheel_scrolls_the_view_around_it()
+    {
+        SceneObject canvas = Scenes.Place(new SceneObject("Canvas"));
+        canvas.Add(new Box { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+        canvas.Add(new Canvas());
+        SceneObject view = canvas.AddChild("View");
+        view.Add(new Box { Size = new Vector2(1000, 500) });
+        var content = view.AddChild("Content").Add(new Box { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), Size = new Vector2(1000, 2000) });
+        var scroll = view.Add(new ScrollView { Content = content });
+        SceneObject node = content.Owner.AddChild("Button");
+        var box = node.Add(new Box { Size = new Vector2(400, 200) });
+        node.Add(new Image { TakesPointer = true });
+        int clicks = 0;
+        node.Add(new Button()).onClick += () => clicks++;
+        Step();
+
+        Vector2 middle = box.ScreenPoint(new Vector2(0.5f));
+        Post(new PointerMoved(middle), new PointerButtonChanged(PointerButton.Primary, true));
+        Step();
+        Post(new PointerButtonChanged(PointerButton.Primary, false));
+        Step();
+        Assert.Equal((1, 0f), (clicks, content.Offset.Y));
+
+        Post(new PointerButtonChanged(PointerButton.Primary, true));
+        Step();
+        Post(new PointerMoved(middle + new Vector2(0, 20)));
+        Step();
+        Post(new PointerButtonChanged(PointerButton.Primary, false));
+        Step();
+        float dragged = content.Offset.Y;
+        Assert.Equal(1, clicks);
+        Assert.InRange(dragged, 1f, scroll.Range);
+
+        Post(new WheelTurned(new Vector2(0, -50)));
+        Step();
+        Assert.Equal((scroll.Range, 0f), (content.Offset.Y, scroll.VerticalPosition));
+    }
+
+    private static InputField Field(bool masked)
+    {
+        var text = new InputText();
+        SceneObject node = Scenes.Place(new SceneObject("Field"));
+        node.Add(new Box { Size = new Vector2(180, 30) });
+        node.Add(text);
+        return node.Add(new InputField { label = text, Masked = masked });
+    }
+
     private static void Post(params InputEvent[] inputs) => Array.ForEach(inputs, InputQueue.Post);
 }

@@ -63,6 +63,19 @@ public sealed class ToolTests : SandboxTest
         Step();
         Assert.Equal((hit, 0.2f), (audio.GetChannel("warning")!.Sound, audio.GetChannel("warning")!.Volume));
 
+        // The same piece goes on where it is; another one starts at once.
+        audio.PlayMusic("ending", song, 0.4f, loop: false);
+        Step(4f);
+        audio.PlayMusic("ending", song, 0.4f, loop: false);
+        Step(1.5f);
+        Assert.False(audio.IsMusicPlaying("ending"));
+        audio.PlayMusic("ending", song, 0.4f, loop: false);
+        audio.PlayMusic("ending", hit, 0.4f, loop: false);
+        Assert.Equal((hit, true), (audio.GetMusicChannel("ending")!.Sound, audio.IsMusicPlaying("ending")));
+        audio.PlaySFX("ambience", hit, 0.5f, loop: true);
+        Step(6f);
+        Assert.Equal((true, false), (audio.GetChannel("ambience")!.IsPlaying, audio.IsMusicPlaying("ending")));
+
         audio.PlayMusic("music", song, 0.3f);
         Step(1f);
         audio.PlayMusic("music", song, 0.3f);

@@ -113,6 +113,80 @@ public sealed class CardViewTests : ScreenTest
     }
 
     [Fact]
+    public void A_face_with_click_handlers_takes_left_and_right_clicks()
+    {
+        CardUI face = PlaceFace();
+        face.SetCard(CardFixture.Slash, 1);
+        var clicks = new List<string>();
+        face.onClick += _ => clicks.Add("left");
+        face.onClickRight += _ => clicks.Add("right");
+        Step();
+
+        Player.Click(face.card_image!);
+        Player.Click(face.card_image!, PointerButton.Secondary);
+        Assert.Equal(["left", "right"], clicks);
+    }
+
+    [Fact]
+    public void The_tips_box_of_a_face_is_open_exactly_while_the_pointer_is_on_the_face()
+    {
+        CardUI face = PlaceFace();
+        SceneObject tips = Ui.Plate("Tips", Theme.PanelLook, 300, 200).In(face.Owner.Parent!);
+        var text = Ui.Text("").In(tips).Require<Label>();
+        var extra = face.Owner.Add(new CardUIHoverExtra { hover_area = tips, hover_text = text });
+        face.SetCard(CardFixture.Kindle, 1);
+        Step();
+        Assert.False(tips.Active);
+
+        Player.MoveTo(ScreenPlayer.Middle(face.card_image!));
+        Assert.Equal((true, true, CardFixture.Kindle.GetTips()), (extra.IsFocus(), tips.Active, text.Text));
+
+        Player.MoveTo(new Vector2(5, 5));
+        Assert.False(tips.Active);
+    }
+
+    [Fact]
+    public void The_menu_preview_opens_a_moment_after_a_face_takes_the_pointer_and_never_while_the_button_is_held()
+    {
+        Scenes.Kept.AddChild("GameClient").Add(new ReadyClient());
+        CardUI face = PlaceFace();
+        var hover = face.Owner.Add(new CardUIHover());
+        var owner = new BattleCharacter();
+        hover.SetCard(owner, Card.Create(CardFixture.Slash, 1, owner), valid: true);
+
+        SceneObject canvas = Ui.Canvas("Preview", order: 1).Fading();
+        SceneObject big = CardFace.Build().At(Anchor.Right, -300, 0).In(canvas);
+        var desc = Ui.Text("").At(Anchor.Left, 300, 0).In(canvas).Require<Label>();
+        var panel = canvas.Add(new UIPanel { display_speed = 0 });
+        Scenes.Place(canvas);
+        Scenes.Place("Preview", new CardPreviewMenuUI { ui_panel = panel, card_ui = big.Require<CardUI>(), desc = desc });
+        Step();
+
+        Player.MoveTo(ScreenPlayer.Middle(face.card_image!));
+        Assert.False(panel.IsVisible());
+        Player.Wait(0.1f);
+        Assert.Equal((true, CardFixture.Slash, CardFixture.Slash.GetTips()), (panel.IsVisible(), big.Require<CardUI>().GetCard(), desc.Text));
+
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: true));
+        Player.Wait(0.5f);
+        Assert.False(panel.IsVisible());
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: false));
+        Player.Wait(0.2f);
+        Assert.True(panel.IsVisible());
+
+        Player.MoveTo(new Vector2(5, 5));
+        Assert.False(panel.IsVisible());
+
+        // The client misses its retry table here, and says so.
+        TakeErrors();
+    }
+
+    private sealed class ReadyClient : Quarnel.Client.GameClient
+    {
+        public override bool IsReady() => true;
+    }
+
+    [Fact]
     public void The_zoom_panel_offers_the_levels_that_the_card_has()
     {
         SceneObject canvas = Ui.Canvas("Zoom").Fading();

@@ -56,6 +56,30 @@ public sealed class ControlTests : ScreenTest
     }
 
     [Fact]
+    public void A_tab_shows_its_panel_hides_those_of_its_group_and_a_menu_tab_closes_the_card_panel()
+    {
+        UIPanel Panel(string name) => Ui.Node(name, 100, 100).In(canvas).Fading().Add(new UIPanel { display_speed = 0 });
+
+        UIPanel cards = Panel("Cards"), settings = Panel("Settings");
+        SceneObject highlight = Ui.Node("Highlight").In(canvas);
+        TabButton cards_tab = Button("Cards", -300, new TabButton { group = "menu", active = true, ui_panel = cards, highlight = highlight });
+        TabButton settings_tab = Button("Settings", 0, new TabButton { group = "menu", ui_panel = settings });
+        SceneObject zoom_node = Ui.Node("Zoom").In(canvas).Fading();
+        var zoom = zoom_node.Add(new CardZoomPanel { card_ui = CardFace.Build().In(zoom_node).Require<CardUI>(), display_speed = 0 });
+        var clicked = new List<TabButton>();
+        TabButton.onClickAny += clicked.Add;
+        Step();
+        Assert.Equal((true, false, true), (cards.IsVisible(), settings.IsVisible(), highlight.Active));
+
+        zoom.Show(true);
+        Player.Click("Settings");
+        Assert.Equal((false, true, false, true), (cards.IsVisible(), settings.IsVisible(), highlight.Active, settings_tab.active));
+        Assert.Equal((false, false), (cards_tab.active, zoom.IsVisible()));
+        Assert.Equal([settings_tab], clicked);
+        TabButton.onClickAny -= clicked.Add;
+    }
+
+    [Fact]
     public void Pickers_wrap_clamp_and_tell_of_changes_as_each_should()
     {
         var options = canvas.Add(new OptionSelector { options = [Option("a"), Option("b"), Option("c")] });
@@ -109,8 +133,11 @@ public sealed class ControlTests : ScreenTest
         Player.Wait(0.4f);
         Assert.False(ScreenPlayer.Shows("Burn deals"));
         Player.Wait(0.4f);
-        Assert.Single(ScreenPlayer.FindAll("Burn deals"));
+        Vector2 box = ScreenPlayer.Middle(Assert.Single(ScreenPlayer.FindAll("Burn deals")));
         Shots.Save("tooltip");
+
+        // Left of the middle and high on the screen, the box opens to the right and hangs below the pointer.
+        Assert.True(box.X > middle.X && box.Y < middle.Y, $"The box is at {box}, the pointer at {middle}.");
 
         Player.MoveTo(middle + new Vector2(600, 0));
         Player.Wait(0.3f);

@@ -49,4 +49,23 @@ public sealed class FarsiFixTests : ScreenTest
         Step();
         Assert.Equal("xxxx\nyyyy ", label.Text);
     }
+
+    [Fact]
+    public void The_wrapper_on_a_rich_label_shapes_persian_and_shows_its_wrapped_lines_from_the_top_down()
+    {
+        const string Paragraph = "این سفر از دهکده آغاز می‌شود و تا کوهستان تاریک ادامه دارد. هر نبرد 3 کارت تازه می‌دهد.";
+        SceneObject canvas = Ui.Canvas("Canvas");
+        SceneObject node = Ui.Node("Text", 500, 400).In(canvas);
+        var label = node.Add(new GlyphLabel { Text = Paragraph, Size = 34 });
+        node.Add(new TextFarsiFixWrapper());
+        Scenes.Place(canvas);
+        Step();
+        string shown = label.Text;
+        Step();
+
+        string[] lines = shown.Split('\n');
+        Assert.Equal((3, shown), (lines.Length, label.Text));
+        Assert.Equal(RightToLeftText.ForDisplay("این سفر از دهکده آغاز"), lines[0]);
+        Assert.Contains(" 3 ", lines[2], StringComparison.Ordinal);
+    }
 }

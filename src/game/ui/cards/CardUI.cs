@@ -49,6 +49,13 @@ public class CardUI : Component, IPointerClick
             Log.Warning("CardUI: card_text_type set to Glyphmesh but card_text_vyr is not assigned in " + Owner.Name);
     }
 
+    protected override void Frame()
+    {
+        // A face lets the pointer through, unless someone listens for its clicks.
+        if ((onClick != null || onClickRight != null) && Owner.Get<Visual>() is { TakesPointer: false } visual)
+            visual.TakesPointer = true;
+    }
+
     public void SetCard(CardData? card, int level)
     {
         if (card == null)

@@ -13,6 +13,9 @@ public sealed class CardUIHover : Component, IPointerHover
     {
         ui_list.Add(this);
         card_ui = Owner.Require<CardUI>();
+
+        // A face lets the pointer through unless asked otherwise; one that is to be hovered must catch it.
+        Owner.Get<Visual>()?.TakesPointer = true;
     }
 
     protected override void Destroyed() => ui_list.Remove(this);

@@ -12,6 +12,9 @@ public sealed class CardUIHoverExtra : Component, IPointerHover
     protected override void Created()
     {
         card_ui = Owner.Require<CardUI>();
+
+        // A face lets the pointer through unless asked otherwise; one that is to be hovered must catch it.
+        Owner.Get<Visual>()?.TakesPointer = true;
         hover_area?.Active = false;
     }
 
