@@ -142,6 +142,23 @@ public sealed partial class ShippedContentTests : SandboxTest
     }
 
     [Fact]
+    public void A_card_that_hits_a_foe_when_played_is_an_attack_and_the_others_are_not()
+    {
+        // What a card does straight away when played, through its chains and repeats; a chosen branch is the player's, not the
+        // card's.
+        static IEnumerable<AbilityData> OnPlay(AbilityData ability) =>
+            ability.target == AbilityTarget.ChoiceSelector ? [ability]
+                : [ability, .. ability.chain_abilities.WithoutNulls()
+                    .Concat(ability.effects.OfType<EffectRepeat>().Select(repeat => repeat.ability).WithoutNulls()).SelectMany(OnPlay)];
+        static bool Hits(CardData card) => card.abilities.WithoutNulls().Where(ability => ability.trigger == AbilityTrigger.OnPlay)
+            .SelectMany(OnPlay).Any(ability => ability.HasEffect<EffectDamage>() || ability.HasEffect<EffectDamageRandom>());
+
+        var cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem() && card.availability != CardAvailability.Unlisted).ToList();
+        Assert.Empty(cards.Where(card => Hits(card) != card.HasTrait("attack")).Select(card => card.id));
+        Assert.All(cards, card => Assert.True(card.HasTrait(card.card_type == CardType.Power ? "power" : Hits(card) ? "attack" : "skill"), card.id));
+    }
+
+    [Fact]
     public void The_boss_intents_name_cards_that_the_boss_holds()
     {
         foreach (var boss in CharacterData.GetAll().Where(character => character.behavior is BehaviorBoss))
