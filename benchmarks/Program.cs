@@ -5,6 +5,7 @@ using Quarnel.Benchmarks;
 var benchmarks = new Dictionary<string, Func<Figures, bool>>
 {
     ["balance"] = Balance.Run,
+    ["sheets"] = Sheets.Run,
 };
 
 string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];
