@@ -4,7 +4,7 @@ using Svg.Skia;
 namespace Quarnel.Benchmarks;
 
 /// <summary>
-/// Draws contact sheets of the card, item and figure pictures, each tile named after its file, so that the whole pack can be
+/// Draws contact sheets of the card, item, figure, status, intent and map event pictures, each tile named after its file, so that the whole pack can be
 /// looked over at once, a few dozen to a sheet. They go to artifacts/sheets; the figures are how many pictures each sheet holds and how many would
 /// not draw.
 /// </summary>
@@ -22,7 +22,7 @@ public static class Sheets
         Directory.CreateDirectory(output);
 
         int broken = 0;
-        foreach (string folder in new[] { "cards", "items", "figures" })
+        foreach (string folder in new[] { "cards", "items", "figures", "statuses", "intents", "events" })
         {
             string[] files = [.. Directory.GetFiles(Path.Combine(content, "art", folder), "*.svg").Order(StringComparer.Ordinal)];
             for (int page = 0; page * PerSheet < files.Length; page++)
