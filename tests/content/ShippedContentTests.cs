@@ -142,6 +142,22 @@ public sealed partial class ShippedContentTests : SandboxTest
     }
 
     [Fact]
+    public void Allies_events_battles_and_maps_each_bring_something_of_their_own()
+    {
+        Assert.True(CharacterData.GetAll().Count(character => character.behavior == null) >= 2, "fewer than two allies");
+        Assert.All(EventData.GetAll().OfType<EventChoice>(), choice => Assert.True(choice.choices.WithoutNulls().Count() >= 2, $"{choice.id} offers no real choice"));
+        Assert.Contains(EventData.GetAll().OfType<EventBattle>(), battle => battle.enemy_dialogue != "");
+
+        // Each map: a backdrop and a floor for every depth, none of them shared with another map, and an animation of its own.
+        var maps = MapData.GetAll();
+        Assert.All(maps, map => Assert.True(Enumerable.Range(1, map.depth).All(depth => map.GetBattleBackground(depth) != null && map.GetBattleForeground(depth) != null), map.id));
+        var owners = maps.SelectMany(map => map.battle_backgrounds.Concat(map.battle_foregrounds).Append(map.background).WithoutNulls()
+            .Select(picture => (picture.Path, map.id)).Distinct()).GroupBy(entry => entry.Path).Where(group => group.Count() > 1).Select(group => group.Key);
+        Assert.Empty(owners);
+        Assert.Equal(maps.Count, maps.Select(map => map.animation_data?.id).WithoutNulls().Distinct().Count());
+    }
+
+    [Fact]
     public void A_card_that_hits_a_foe_when_played_is_an_attack_and_the_others_are_not()
     {
         // What a card does straight away when played, through its chains and repeats; a chosen branch is the player's, not the
