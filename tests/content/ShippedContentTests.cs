@@ -158,6 +158,25 @@ public sealed partial class ShippedContentTests : SandboxTest
     }
 
     [Fact]
+    public void The_words_the_profile_choices_and_the_settings_are_all_there()
+    {
+        Assert.NotEmpty(TipData.GetAll());
+        Assert.All(new[] { "common", "rare" }, rarity => Assert.NotNull(RarityData.Get(rarity)));
+        Assert.All(new[] { "attack", "skill" }, trait => Assert.NotNull(TraitData.Get(trait)));
+        Assert.True(TeamData.GetAll().Count >= 4 && IntentData.GetAll().Count >= 4, "too few teams or intents");
+        Assert.True(AvatarData.GetAll().Count >= 2 && CardbackData.GetAll().Count >= 2, "too few avatars or card backs");
+
+        var retry = ResourceStore.Find<RetryCardSettings>(RetryCardSettings.Path);
+        Assert.NotNull(retry?.GetCardForRetryCount(1));
+
+        var gameplay = GameplayData.Get();
+        Assert.NotNull(gameplay.test_scenario);
+        Assert.NotNull(gameplay.test_champion);
+        Assert.NotNull(gameplay.test_battle);
+        Assert.NotNull(AssetData.Get().play_card_fx);
+    }
+
+    [Fact]
     public void A_card_that_hits_a_foe_when_played_is_an_attack_and_the_others_are_not()
     {
         // What a card does straight away when played, through its chains and repeats; a chosen branch is the player's, not the
