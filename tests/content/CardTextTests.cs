@@ -285,7 +285,7 @@ public sealed partial class CardTextTests : SandboxTest
     [GeneratedRegex(@"^(?:Grow a|Call a)")]
     private static partial Regex Grow();
 
-    [GeneratedRegex(@"^Add a (?:Seedling|random Grove skill) to your hand")]
+    [GeneratedRegex(@"^Add a (?:level \d+ )?(?:Seedling|random Grove skill) to your hand")]
     private static partial Regex AddToHand();
 
     [GeneratedRegex(@"^Gain (\d+) shield, then double your shield")]

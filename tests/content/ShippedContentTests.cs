@@ -142,6 +142,58 @@ public sealed partial class ShippedContentTests : SandboxTest
     }
 
     [Fact]
+    public void Allies_events_battles_and_maps_each_bring_something_of_their_own()
+    {
+        Assert.True(CharacterData.GetAll().Count(character => character.behavior == null) >= 2, "fewer than two allies");
+        Assert.All(EventData.GetAll().OfType<EventChoice>(), choice => Assert.True(choice.choices.WithoutNulls().Count() >= 2, $"{choice.id} offers no real choice"));
+        Assert.Contains(EventData.GetAll().OfType<EventBattle>(), battle => battle.enemy_dialogue != "");
+
+        // Each map: a backdrop and a floor for every depth, none of them shared with another map, and an animation of its own.
+        var maps = MapData.GetAll();
+        Assert.All(maps, map => Assert.True(Enumerable.Range(1, map.depth).All(depth => map.GetBattleBackground(depth) != null && map.GetBattleForeground(depth) != null), map.id));
+        var owners = maps.SelectMany(map => map.battle_backgrounds.Concat(map.battle_foregrounds).Append(map.background).WithoutNulls()
+            .Select(picture => (picture.Path, map.id)).Distinct()).GroupBy(entry => entry.Path).Where(group => group.Count() > 1).Select(group => group.Key);
+        Assert.Empty(owners);
+        Assert.Equal(maps.Count, maps.Select(map => map.animation_data?.id).WithoutNulls().Distinct().Count());
+    }
+
+    [Fact]
+    public void The_words_the_profile_choices_and_the_settings_are_all_there()
+    {
+        Assert.NotEmpty(TipData.GetAll());
+        Assert.All(new[] { "common", "rare" }, rarity => Assert.NotNull(RarityData.Get(rarity)));
+        Assert.All(new[] { "attack", "skill" }, trait => Assert.NotNull(TraitData.Get(trait)));
+        Assert.True(TeamData.GetAll().Count >= 4 && IntentData.GetAll().Count >= 4, "too few teams or intents");
+        Assert.True(AvatarData.GetAll().Count >= 2 && CardbackData.GetAll().Count >= 2, "too few avatars or card backs");
+
+        var retry = ResourceStore.Find<RetryCardSettings>(RetryCardSettings.Path);
+        Assert.NotNull(retry?.GetCardForRetryCount(1));
+
+        var gameplay = GameplayData.Get();
+        Assert.NotNull(gameplay.test_scenario);
+        Assert.NotNull(gameplay.test_champion);
+        Assert.NotNull(gameplay.test_battle);
+        Assert.NotNull(AssetData.Get().play_card_fx);
+    }
+
+    [Fact]
+    public void A_card_that_hits_a_foe_when_played_is_an_attack_and_the_others_are_not()
+    {
+        // What a card does straight away when played, through its chains and repeats; a chosen branch is the player's, not the
+        // card's.
+        static IEnumerable<AbilityData> OnPlay(AbilityData ability) =>
+            ability.target == AbilityTarget.ChoiceSelector ? [ability]
+                : [ability, .. ability.chain_abilities.WithoutNulls()
+                    .Concat(ability.effects.OfType<EffectRepeat>().Select(repeat => repeat.ability).WithoutNulls()).SelectMany(OnPlay)];
+        static bool Hits(CardData card) => card.abilities.WithoutNulls().Where(ability => ability.trigger == AbilityTrigger.OnPlay)
+            .SelectMany(OnPlay).Any(ability => ability.HasEffect<EffectDamage>() || ability.HasEffect<EffectDamageRandom>());
+
+        var cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem() && card.availability != CardAvailability.Unlisted).ToList();
+        Assert.Empty(cards.Where(card => Hits(card) != card.HasTrait("attack")).Select(card => card.id));
+        Assert.All(cards, card => Assert.True(card.HasTrait(card.card_type == CardType.Power ? "power" : Hits(card) ? "attack" : "skill"), card.id));
+    }
+
+    [Fact]
     public void The_boss_intents_name_cards_that_the_boss_holds()
     {
         foreach (var boss in CharacterData.GetAll().Where(character => character.behavior is BehaviorBoss))

@@ -6,7 +6,7 @@ namespace Quarnel.Tests;
 /// Plays the dearest card it can, on the first living foe or friend that takes it, and answers every selector. Given a generator,
 /// it plays any card on any target that takes it instead, as a player who has not read the cards would.
 /// </summary>
-internal sealed class HeroBot(BattleLogic battle_logic, Random? at_random = null)
+public sealed class HeroBot(BattleLogic battle_logic, Random? at_random = null)
 {
     private const int MaxPlaysPerTurn = 12;
 

@@ -1,0 +1,22 @@
+using Quarnel.Benchmarks;
+
+// Prints each figure of the named benchmarks, or of them all, as "name value", one to a line. A figure out of its bounds is
+// told on the error output, and makes the exit code 1.
+var benchmarks = new Dictionary<string, Func<Figures, bool>>
+{
+    ["balance"] = Balance.Run,
+    ["sheets"] = Sheets.Run,
+};
+
+string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];
+if (asked.FirstOrDefault(name => !benchmarks.ContainsKey(name)) is { } unknown)
+{
+    Console.Error.WriteLine($"No benchmark is called {unknown}. There are: {string.Join(", ", benchmarks.Keys)}.");
+    return 2;
+}
+
+var figures = new Figures();
+bool all_met = true;
+foreach (string name in asked)
+    all_met &= benchmarks[name](figures);
+return all_met ? 0 : 1;
