@@ -9,7 +9,12 @@ public class BattleScene : Component
 
     private bool game_ended;
 
-    protected override void Created() => instance = this;
+    /// <summary>A development start opens this scene first, so the client may not exist yet.</summary>
+    protected override void Created()
+    {
+        instance = this;
+        GameClient.Create();
+    }
 
     protected override void Started()
     {
