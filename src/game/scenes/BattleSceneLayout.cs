@@ -153,7 +153,7 @@ public static class BattleSceneLayout
         (SceneObject deck, Label deck_value) = Pile(hud, "Deck", Anchor.BottomLeft, 40, ui.OnClickDeck);
         (SceneObject discard, Label discard_value) = Pile(hud, "Discard", Anchor.BottomRight, -40, ui.OnClickDiscard);
 
-        SceneObject end_turn = Ui.Button("End turn", Theme.Primary, 210, 68).At(Anchor.BottomRight, -150, 180).In(hud).OnClick(ui.OnClickNextTurn);
+        SceneObject end_turn = Ui.Button("End turn", Theme.Primary, 210, 68).At(Anchor.BottomRight, -40, 190).In(hud).OnClick(ui.OnClickNextTurn);
         end_turn.Add(new NextButtonTag());
 
         Hand(hud);
@@ -232,7 +232,7 @@ public static class BattleSceneLayout
             card_spacing = 150f,
             card_angle = 3f,
             card_offset_y = 2f,
-            max_width = 1400f,
+            max_width = 1200f,
             card_template = HandCardView,
         });
     }

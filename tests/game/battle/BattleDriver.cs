@@ -20,6 +20,8 @@ public sealed class BattleDriver(ScreenPlayer player)
     {
         GameClient.connect_settings = ConnectSettings.Default;
         GameStart.Begin(SceneNav.Battle);
+        // The map is another screen's; here it only has to be somewhere to go back to.
+        Scenes.Register("Map", _ => { });
         var driver = new BattleDriver(player);
         player.WaitUntil(() => GameClient.instance?.IsBattleReady() == true && BoardCharacter.GetAll().Count > 0, 20f);
         driver.WaitForPlayerTurn();
@@ -57,6 +59,49 @@ public sealed class BattleDriver(ScreenPlayer player)
         InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: false));
         Player.MoveTo(to);
         Player.Wait(0.2f);
+    }
+
+    public Vector2 BoardPoint => new(Display.Size.X / 2f, Display.Size.Y * 0.6f);
+
+    public void PlayOn(Card card, BattleCharacter target)
+    {
+        Drag(card, FigureMiddle(target));
+        Settle();
+    }
+
+    public void Play(Card card)
+    {
+        Drag(card, BoardPoint);
+        Settle();
+    }
+
+    /// <summary>Lets the server resolve what was sent and the blows land.</summary>
+    public void Settle() => Player.Wait(2.5f);
+
+    public void EndTurn()
+    {
+        Player.Click("End turn");
+        WaitForPlayerTurn();
+    }
+
+    public BattleCharacter? FrontEnemy() =>
+        Battle.characters.Where(character => character.IsEnemy() && !character.IsDead()).MinBy(character => character.slot.x);
+
+    public Card? InHand(string card_id) => Hero.cards_hand.Find(card => card.card_id == card_id);
+
+    /// <summary>Plays attacks on the front enemy while there is mana, then ends the turn, until the battle is over.</summary>
+    public void FightToTheEnd(Action? after_each_step = null)
+    {
+        for (int steps = 0; steps < 200 && Battle.phase != BattlePhase.Ended; steps++)
+        {
+            Card? attack = Hero.cards_hand.Find(card => card.CardData.IsRequireTarget() && Hero.GetMana() >= card.GetMana());
+            if (attack != null && FrontEnemy() is { } enemy)
+                PlayOn(attack, enemy);
+            else
+                EndTurn();
+            if (Battle.phase != BattlePhase.Ended)
+                after_each_step?.Invoke();
+        }
     }
 
     /// <summary>Every figure shows its character's hit points, shield and statuses; the screen shows the mana, the piles and the turn order.</summary>
