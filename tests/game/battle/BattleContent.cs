@@ -39,7 +39,7 @@ public static class BattleContent
             traits: [skill]
             abilities: [guard]
             level_max: 1
-            text: "Pay any mana. Gain shield."
+            text: "Spend any mana. Gain shield."
             availability: Available
             """);
         string gameplay = File.ReadAllText(Path.Combine(ContentFiles.Shipped, "settings", "gameplay.yaml"));

@@ -192,8 +192,9 @@ public partial class BattleUI : Component
             {
                 selector_timer = 0f;
                 panel.SetVisible(wanted);
-                if (wanted && AbilityData.Get(battle.selector_ability_id) is { } ability && battle.GetCharacter(battle.selector_caster_uid) is { } caster)
-                    panel.Show(ability, caster, battle.GetCard(battle.selector_card_uid)!);
+                if (wanted && AbilityData.Get(battle.selector_ability_id) is { } ability && battle.GetCharacter(battle.selector_caster_uid) is { } caster
+                    && battle.GetCard(battle.selector_card_uid) is { } card)
+                    panel.Show(ability, caster, card);
             }
         }
 

@@ -84,12 +84,14 @@ public class CardSelector : SelectorPanel, IPointerWheel
     public override void Show(bool instant = false)
     {
         base.Show(instant);
+        SelectorPointer.Follow(canvas_group, true);
         RefreshPanel();
     }
 
     public override void Hide(bool instant = false)
     {
         base.Hide(instant);
+        SelectorPointer.Follow(canvas_group, false);
         force_show = false;
     }
 
@@ -129,6 +131,7 @@ public class CardSelector : SelectorPanel, IPointerWheel
         drag = false;
         mouse_scroll = 0f;
         select_button_text?.Text = iability != null ? "Select" : "OK";
+        select_button?.Active = iability != null;
 
         if (card_template == null || content == null)
             return;

@@ -46,6 +46,18 @@ public class ChoiceSelector : SelectorPanel
         RefreshSelector();
     }
 
+    public override void Hide(bool instant = false)
+    {
+        base.Hide(instant);
+        SelectorPointer.Follow(canvas_group, false);
+    }
+
+    public override void Show(bool instant = false)
+    {
+        base.Show(instant);
+        SelectorPointer.Follow(canvas_group, true);
+    }
+
     public override bool ShouldShow() =>
         GameClient.instance is { } client && client.GetBattle() is { selector: SelectorType.SelectorChoice } battle && battle.selector_player_id == client.player_id;
 

@@ -35,6 +35,7 @@ public class CostSelector : SelectorPanel
     public override void Show(bool instant = false)
     {
         base.Show(instant);
+        SelectorPointer.Follow(canvas_group, true);
         RefreshPanel();
     }
 
@@ -44,11 +45,20 @@ public class CostSelector : SelectorPanel
         Show(false);
     }
 
+    public override void Hide(bool instant = false)
+    {
+        base.Hide(instant);
+        SelectorPointer.Follow(canvas_group, false);
+    }
+
     public override bool ShouldShow() =>
         GameClient.instance is { } client && client.GetBattle() is { selector: SelectorType.SelectorCost } battle && battle.selector_player_id == client.player_id;
 
     public void RefreshPanel()
     {
+        // The battle names the card being paid for; an open without an ability leaves only that to go on.
+        if (GameClient.instance?.GetBattle() is { selector: SelectorType.SelectorCost } battle && battle.GetCard(battle.selector_card_uid) is { } pending)
+            card = pending;
         if (card == null || selector == null)
             return;
         if (GameClient.instance?.GetBattle()?.GetCharacter(card.owner_uid) is { } owner)

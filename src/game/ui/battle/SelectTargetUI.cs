@@ -41,6 +41,18 @@ public class SelectTargetUI : UIPanel
         }
     }
 
+    public override void Show(bool instant = false)
+    {
+        base.Show(instant);
+        SelectorPointer.Follow(canvas_group, true);
+    }
+
+    public override void Hide(bool instant = false)
+    {
+        base.Hide(instant);
+        SelectorPointer.Follow(canvas_group, false);
+    }
+
     public void OnClickClose() => GameClient.instance?.CancelSelection();
 
     public static SelectTargetUI? Get() => _instance is { IsGone: false } ? _instance : null;
