@@ -252,7 +252,7 @@ public static class BattleSceneLayout
 
     private static (SceneObject, Label, Image) Bubble(SceneObject hud, string name, float x, bool enemy)
     {
-        SceneObject panel = Ui.Plate(name + "BG", bubble, 460, 96).At(Anchor.Center, x, 310).In(hud);
+        SceneObject panel = Ui.Plate(name + "BG", bubble, 460, 96).At(Anchor.Center, x, 300).In(hud);
         var portrait = Ui.Node("Portrait", 72, 72).At(enemy ? Anchor.Right : Anchor.Left, enemy ? -14 : 14).In(panel).Add(new Image { Fit = ImageFit.Contain });
         var text = Ui.Text("", 24, Theme.Ink, width: 350, height: 80).At(enemy ? Anchor.Left : Anchor.Right, enemy ? 18 : -18).In(panel).Require<Label>();
         text.Owner.Name = name + "Text";

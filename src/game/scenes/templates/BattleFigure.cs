@@ -93,6 +93,7 @@ public static class BattleFigure
         SceneObject ground = Ui.Node("Ground", 240, 60);
         ground.Add(new Canvas { InWorld = true, Order = -2 });
         ground.LocalScale = new Vector2(0.01f);
+        ground.LocalPosition = new Vector2(0, 0.12f);
         ground.In(root);
         SceneObject turn_glow = Ui.Plate("TurnGlow", ring, 200, 48).At(Anchor.Center).In(ground);
         SceneObject select_glow = Ui.Plate("SelectGlow", hover_ring, 200, 48).At(Anchor.Center).In(ground);

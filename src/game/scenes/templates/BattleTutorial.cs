@@ -17,9 +17,9 @@ public static class BattleTutorial
         Ui.Plate("Shade", new PlateLook { Fill = Color.Black.WithAlpha(0.35f) }).Stretch().In(blocking).Require<Engine.Plate>().TakesPointer = true;
 
         SceneObject text_canvas = Ui.Canvas("TextPanel", Order + 4, layer: BattleSceneLayout.Layer).In(root);
-        SceneObject panel = Ui.Plate("Lesson", Theme.PanelLook, 940, 200).At(Anchor.Top, 0, -120).In(text_canvas);
+        SceneObject panel = Ui.Plate("Lesson", Theme.PanelLook, 940, 170).At(Anchor.Top, 0, -16).In(text_canvas);
         Ui.Plate("Edge", new PlateLook { Radius = 14, Outline = Theme.Gold, OutlineWidth = 2 }).Stretch().In(panel);
-        var text = Ui.Text("", Theme.TextSize, Theme.Parchment, width: 700, height: 160, align: TextAlign.Left).At(Anchor.Left, 36).In(panel).Require<Label>();
+        var text = Ui.Text("", Theme.TextSize, Theme.Parchment, width: 700, height: 140, align: TextAlign.Left).At(Anchor.Left, 36).In(panel).Require<Label>();
         SceneObject next = Ui.Button("Next", Theme.Primary, 150, 60).At(Anchor.Right, -30).In(panel);
 
         root.Add(new TutorialUI
