@@ -6,7 +6,7 @@ public static class BattleContent
     /// <summary>A card whose cost the player chooses when it is played.</summary>
     public const string Pour = "pour_mana";
 
-    public static string Write(string folder, string cards, int hp = 62, int hand = 10, int energy = 9, string battle = "fight_capmoss", string items = "[iron_ration]")
+    public static string Write(string folder, string cards, int hp = 62, int hand = 10, int energy = 9, string battle = "fight_capmoss", string items = "[iron_ration]", int speed = 2)
     {
         Directory.CreateDirectory(Path.Combine(folder, "champions"));
         File.WriteAllText(Path.Combine(folder, "champions", "orsa.yaml"), $$"""
@@ -17,7 +17,7 @@ public static class BattleContent
             art_portrait: "art/figures/orsa.svg"
             template: "figure/orsa"
             hp: {{hp}}
-            speed: 2
+            speed: {{speed}}
             hand: {{hand}}
             energy: {{energy}}
             team: bulwark
