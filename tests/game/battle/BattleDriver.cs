@@ -19,6 +19,8 @@ public sealed class BattleDriver(ScreenPlayer player)
     public static BattleDriver Open(ScreenPlayer player)
     {
         GameClient.connect_settings = ConnectSettings.Default;
+        // The definitions of an earlier test would stay otherwise.
+        DataLoader.Unload();
         GameStart.Begin(SceneNav.Battle);
         // The map is another screen's; here it only has to be somewhere to go back to.
         Scenes.Register("Map", _ => { });

@@ -65,6 +65,7 @@ public sealed class BattleWindowShots : SandboxTest
     {
         string size = $"{width}x{height}";
         GameClient.connect_settings = ConnectSettings.Default;
+        DataLoader.Unload();
         DataLoader.Create();
         player.Wait(0.1f);
 
