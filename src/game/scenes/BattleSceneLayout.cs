@@ -144,16 +144,16 @@ public static class BattleSceneLayout
         Items(hud);
 
         // Mana, bottom left, with the deck beneath; the discard pile and the end-turn button on the right.
-        SceneObject mana = Ui.Plate("Mana", mana_look, 124, 124).At(Anchor.BottomLeft, 120, 150).In(hud);
+        SceneObject mana = Ui.Plate("Mana", mana_look, 124, 124).At(Anchor.BottomLeft, 34, 180).In(hud);
         mana.Add(new ManaCircleTag());
         var mana_text = Ui.Text("", 64, Color.White, width: 120, height: 100, family: FontFamily.Serif, bold: true).At(Anchor.Center, 0, 2).In(mana).Require<Label>();
         (mana_text.OutlineWidth, mana_text.OutlineColor) = (3, Theme.Ink);
-        var mana_message = Ui.Text("", Theme.SmallText, Theme.Parchment, width: 260, height: 40).At(Anchor.BottomLeft, 60, 290).In(hud).Require<Label>();
+        var mana_message = Ui.Text("", Theme.SmallText, Theme.Parchment, width: 260, height: 40).At(Anchor.BottomLeft, 20, 312).In(hud).Require<Label>();
 
         (SceneObject deck, Label deck_value) = Pile(hud, "Deck", Anchor.BottomLeft, 40, ui.OnClickDeck);
         (SceneObject discard, Label discard_value) = Pile(hud, "Discard", Anchor.BottomRight, -40, ui.OnClickDiscard);
 
-        SceneObject end_turn = Ui.Button("End turn", Theme.Primary, 210, 68).At(Anchor.BottomRight, -40, 190).In(hud).OnClick(ui.OnClickNextTurn);
+        SceneObject end_turn = Ui.Button("End turn", Theme.Primary, 164, 64).At(Anchor.BottomRight, -22, 190).In(hud).OnClick(ui.OnClickNextTurn);
         end_turn.Add(new NextButtonTag());
 
         Hand(hud);
@@ -232,7 +232,7 @@ public static class BattleSceneLayout
             card_spacing = 150f,
             card_angle = 3f,
             card_offset_y = 2f,
-            max_width = 1200f,
+            max_width = 1500f,
             card_template = HandCardView,
         });
     }
@@ -349,7 +349,7 @@ public static class BattleSceneLayout
     {
         // The card selector and pile viewer: the cards in a row over a veil.
         SceneObject cards = Ui.Node("CardSelector").Stretch().In(panels).Fading(0);
-        Ui.Plate("Veil", new PlateLook { Fill = Color.Black.WithAlpha(0.72f) }).Stretch().In(cards).Require<Engine.Plate>().TakesPointer = true;
+        Ui.Plate("Veil", new PlateLook { Fill = Color.Black.WithAlpha(0.86f) }).Stretch().In(cards).Require<Engine.Plate>().TakesPointer = true;
         var title = Ui.Text("", Theme.TitleSize, Theme.Gold, width: 1200, height: 60, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -60).In(cards).Require<Label>();
         var subtitle = Ui.Text("", Theme.TextSize, Theme.Parchment, width: 1200, height: 40).At(Anchor.Top, 0, -124).In(cards).Require<Label>();
         SceneObject content = Ui.Node("Cards", 1600, 560).At(Anchor.Center, 0, 10).In(cards);

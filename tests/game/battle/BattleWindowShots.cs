@@ -20,6 +20,52 @@ public sealed class BattleWindowShots : SandboxTest
     private static string? ScreenFile => Environment.GetEnvironmentVariable("QUARNEL_SCREEN_FILE") is { Length: > 0 } file ? file : null;
 
     [Fact]
+    public void A_lesson_and_a_victory_in_the_window()
+    {
+        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
+        (int width, int height) = OpenWindow();
+        try
+        {
+            BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, strike, guard]", hand: 5, battle: "tutorial_battle");
+            var battle = BattleDriver.Open(player);
+            string size = $"{width}x{height}";
+            player.Wait(0.5f);
+            player.Click("Next");
+            player.Wait(0.6f);
+            Shot(size, "lesson");
+            for (int lesson = 2; lesson <= 4; lesson++)
+                player.Click("Next");
+            player.Wait(0.5f);
+            while (battle.Battle.phase != BattlePhase.Ended && battle.InHand("strike") is { } strike && battle.FrontEnemy() is { } foe)
+                battle.PlayOn(strike, foe);
+            player.WaitUntil(() => Scenes.Current.Tree().Any(node => node.Name == "Banner Victory"), 10f);
+            player.Wait(0.8f);
+            Shot(size, "victory");
+            TakeLog(LogLevel.Warning);
+        }
+        finally
+        {
+            Display.Close();
+        }
+    }
+
+    private static (int, int) OpenWindow()
+    {
+        MainLoop.Attach();
+        Display.OpenWindow("Quarnel");
+        Display.FullScreen = true;
+        (int width, int height) = ScreenSize();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((Display.Width, Display.Height) != (width, height) && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            MainLoop.Step(FrameTime);
+            Thread.Sleep(50);
+        }
+        Assert.Equal((width, height), (Display.Width, Display.Height));
+        return (width, height);
+    }
+
+    [Fact]
     public void The_battle_in_the_window()
     {
         Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");

@@ -101,8 +101,9 @@ public class CardSelector : SelectorPanel, IPointerWheel
         if (GameClient.instance?.GetBattle() is { } battle)
             card_list.AddRange(ability.GetCardTargets(battle, caster, card));
         iability = ability;
-        title?.Text = ability.title;
-        subtitle?.Text = ability.desc;
+        // Many abilities leave their words to the card that carries them.
+        title?.Text = ability.title.Length > 0 ? ability.title : card.CardData.title;
+        subtitle?.Text = ability.desc.Length > 0 ? ability.desc : "Choose a card.";
         (selection_index, force_show, timer) = (0, false, 0f);
         Show(false);
     }

@@ -111,6 +111,7 @@ public class ChoiceSelectorChoice : Component, IPointerHover
     {
         button = Owner.Get<Button>();
         button?.onClick += OnClick;
+        highlight?.IsEnabled = false;
     }
 
     protected override void Frame() => highlight?.IsEnabled = focus;

@@ -62,7 +62,11 @@ public class HandCardArea : Component
             float a = i - n * 0.5f;
             cards[i].deck_position = new Vector2(a * spacing, -a * a * card_offset_y);
             cards[i].deck_angle = -a * card_angle;
+            // Each card lies over the one to its left; the lifted or held one lies over all.
+            cards[i].Owner.SiblingIndex = i;
         }
+        if (cards.Find(view => view.IsFocus() || view.IsDrag()) is { } lifted)
+            lifted.Owner.BringToFront();
 
         // The fan leans half a place to the left of its area, which the area makes up for.
         if (card_area?.Get<Box>() is { } area)
