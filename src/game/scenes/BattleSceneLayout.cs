@@ -142,6 +142,8 @@ public static class BattleSceneLayout
         // The game menu button, top right, and the items under it.
         Ui.Button("Menu", Theme.Secondary, 150, 56).At(Anchor.TopRight, -22, -22).In(hud).OnClick(ui.OnClickMenu);
         Items(hud);
+        Powers(hud);
+        Chat(hud);
 
         // Mana, bottom left, with the deck beneath; the discard pile and the end-turn button on the right.
         SceneObject mana = Ui.Plate("Mana", mana_look, 124, 124).At(Anchor.BottomLeft, 34, 180).In(hud);
@@ -215,11 +217,48 @@ public static class BattleSceneLayout
             boxes.Add(box.Add(new BoxUI { icon = icon, value = count, frame = box.Require<Engine.Plate>() }));
         }
 
-        SceneObject info = Ui.Plate("ItemInfo", glass, 360, 150).At(Anchor.TopRight, -22, -170).In(hud).Fading(0);
+        SceneObject info = Ui.Plate("ItemInfo", glass, 360, 150).At(Anchor.TopRight, -22, -240).In(hud).Fading(0);
         info.Require<FadeGroup>().BlocksPointer = false;
         var title = Ui.Text("", Theme.TextSize, Theme.Gold, width: 330, height: 36, bold: true, align: TextAlign.Left).At(Anchor.Top, 0, -12).In(info).Require<Label>();
         var text = Ui.Text("", Theme.SmallText, Theme.Parchment, width: 330, height: 90, align: TextAlign.TopLeft).At(Anchor.Top, 0, -50).In(info).Require<Label>();
         hud.Add(new InventoryUI { items = [.. boxes], info_panel = info.Add(new UIPanel { display_speed = 8f }), info_title = title, info_text = text });
+    }
+
+    /// <summary>The powers in play, under the items.</summary>
+    private static void Powers(SceneObject hud)
+    {
+        SceneObject bar = Ui.Node("Powers", 300, 56).At(Anchor.TopRight, -22, -170).In(hud);
+        bar.Add(new StackLayout { Spacing = 8 });
+        var boxes = new List<BoxUI>();
+        for (int i = 0; i < 4; i++)
+        {
+            SceneObject box = Ui.Plate("Power", pile_look with { Outline = Theme.Magic }, 56, 56).In(bar);
+            box.Require<Engine.Plate>().TakesPointer = true;
+            var icon = Ui.Node("Icon", 44, 44).At(Anchor.Center).In(box).Add(new Image { Fit = ImageFit.Cover });
+            boxes.Add(box.Add(new BoxUI { icon = icon, frame = box.Require<Engine.Plate>() }));
+        }
+        hud.Add(new PowerBar { lines = [.. boxes] });
+    }
+
+    /// <summary>The chat of a shared game: the last lines on the left, and the line to type in under them.</summary>
+    private static void Chat(SceneObject hud)
+    {
+        SceneObject lines = Ui.Node("ChatLines", 560, 120).At(Anchor.Left, 150, 40).In(hud).Fading(0);
+        lines.Require<FadeGroup>().BlocksPointer = false;
+        lines.Add(new StackLayout { Vertical = true, Spacing = 4 });
+        var labels = new List<Label>();
+        for (int i = 0; i < 3; i++)
+            labels.Add(Ui.Text("", Theme.SmallText, Theme.Parchment, width: 560, height: 30, align: TextAlign.Left).In(lines).Require<Label>());
+        SceneObject send = Ui.Node("ChatSend", 560, 60).At(Anchor.Left, 150, -40).In(hud).Fading(0);
+        SceneObject input = Ui.Input("Say something", 560).In(send);
+        input.Require<InputField>().MaxLength = 140;
+        hud.Add(new ChatUI
+        {
+            send_group = send.Add(new UIPanel { display_speed = 10f }),
+            msg_group = lines.Add(new UIPanel { display_speed = 6f }),
+            chat_input = input.Require<InputField>(),
+            chat_lines = [.. labels],
+        });
     }
 
     private static void Hand(SceneObject hud)

@@ -37,6 +37,7 @@ public static class BattleFigure
         fx_point.LocalPosition = new Vector2(0, Height * 0.45f);
 
         CharacterUI ui = Overhead(root);
+        Bubble(root);
         root.Add(new BoardCharacter { ui = ui, collide = root.Get<HitBox>() });
         root.Add(new BoardCharacterFX { fx_target = fx_point });
         return root;
@@ -78,6 +79,20 @@ public static class BattleFigure
         animator.Flags["asleep"] = time => (body.LocalScale, sprite.Tint) = (body.LocalScale * new Vector2(1.02f, 0.96f), Color.Hex("#b9c2e8"));
         animator.Flags["cower"] = time => body.LocalScale *= new Vector2(1.04f, 0.92f);
         return animator;
+    }
+
+    /// <summary>A line of chat from the figure's player, over its head.</summary>
+    private static void Bubble(SceneObject root)
+    {
+        SceneObject canvas = Ui.Node("ChatBubble", 320, 70);
+        canvas.Add(new Canvas { InWorld = true, Order = 8 });
+        canvas.Add(new FadeGroup { Alpha = 1, BlocksPointer = false });
+        canvas.LocalScale = new Vector2(0.01f);
+        canvas.LocalPosition = new Vector2(0, Height + 1.0f);
+        canvas.In(root);
+        SceneObject plate = Ui.Plate("Bubble", new PlateLook { Fill = Theme.Parchment, Radius = 16, Outline = Theme.Ink, OutlineWidth = 2 }).Stretch().In(canvas);
+        var text = Ui.TypedText("", 22, Theme.Ink, width: 300).Stretch(10, 6).In(plate).Require<Label>();
+        canvas.Add(new ChatBubble { msg_txt = text });
     }
 
     /// <summary>Hit points, shield and statuses under the feet; the enemy's next move over the head.</summary>

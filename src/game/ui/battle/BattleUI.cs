@@ -334,7 +334,7 @@ public partial class BattleUI : Component
     }
 
     /// <summary>Whether a panel is open over the battle, so that the hand and the previews keep still.</summary>
-    public static bool IsUIOpened() => CardSelector.Get()?.IsVisible() == true;
+    public static bool IsUIOpened() => CardSelector.Get()?.IsVisible() == true || EndGamePanel.Get()?.IsVisible() == true;
 
     /// <summary>Whether the pointer is over a widget of a canvas on that layer.</summary>
     public static bool IsOverUILayer(string sorting_layer) => PointerRouter.IsOverLayer(sorting_layer);
