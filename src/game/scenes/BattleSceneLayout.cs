@@ -263,15 +263,15 @@ public static class BattleSceneLayout
 
     private static void Hand(SceneObject hud)
     {
-        SceneObject area = Ui.Node("Hand", 10, 10).At(Anchor.Bottom, 0, 150).In(hud);
+        SceneObject area = Ui.Node("Hand", 10, 10).At(Anchor.Bottom, 0, 156).In(hud);
         area.Add(new CardSlotTag());
         hud.Add(new HandCardArea
         {
             card_area = area,
             card_spacing = 150f,
             card_angle = 3f,
-            card_offset_y = 2f,
-            max_width = 1500f,
+            card_offset_y = 1.2f,
+            max_width = 1440f,
             card_template = HandCardView,
         });
     }

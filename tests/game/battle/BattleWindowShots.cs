@@ -36,10 +36,15 @@ public sealed class BattleWindowShots : SandboxTest
             for (int lesson = 2; lesson <= 4; lesson++)
                 player.Click("Next");
             player.Wait(0.5f);
+            // The victory shows for a short while before the scene goes back to the map, so the last blow is not waited out.
             while (battle.Battle.phase != BattlePhase.Ended && battle.InHand("strike") is { } strike && battle.FrontEnemy() is { } foe)
-                battle.PlayOn(strike, foe);
+            {
+                battle.Drag(strike, battle.FigureMiddle(foe));
+                player.WaitUntil(() => battle.Battle.phase == BattlePhase.Ended || battle.InHand(strike.card_id)?.uid != strike.uid, 5f);
+                player.Wait(0.3f);
+            }
             player.WaitUntil(() => Scenes.Current.Tree().Any(node => node.Name == "Banner Victory"), 10f);
-            player.Wait(0.8f);
+            player.Wait(0.5f);
             Shot(size, "victory");
             TakeLog(LogLevel.Warning);
         }
