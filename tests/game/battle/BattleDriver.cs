@@ -109,7 +109,8 @@ public sealed class BattleDriver(ScreenPlayer player)
     /// <summary>Every figure shows its character's hit points, shield and statuses; the screen shows the mana, the piles and the turn order.</summary>
     public void AssertShownIsTrue()
     {
-        Battle battle = Battle;
+        // The server's own battle, which the client only copies.
+        Battle battle = Scenes.Kept.FindInChildren<Quarnel.Server.ServerManagerLocal>()?.server?.world_data.battle ?? throw new InvalidOperationException("There is no server.");
         string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
         foreach (BattleCharacter character in battle.characters.Where(character => !character.IsDead()))
         {
