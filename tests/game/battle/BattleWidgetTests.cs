@@ -26,6 +26,48 @@ public sealed class BattleWidgetTests : ScreenTest
     }
 
     [Fact]
+    public void A_figure_shows_its_old_hit_points_until_the_projectile_can_have_landed()
+    {
+        BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, strike, strike]", hand: 5);
+        var battle = BattleDriver.Open(Player);
+        BattleCharacter foe = battle.FrontEnemy()!;
+        BoardCharacter figure = BoardCharacter.Get(foe.uid)!;
+        BoardCharacter hero = BoardCharacter.Get(battle.Hero.uid)!;
+        int before = foe.GetHP();
+
+        // A bolt at the default speed holds the blow back for 8 / 5 seconds.
+        SceneObject bolt = FXTool.DoProjectileFX(new TemplateRef("fx/fire"), hero.Owner, figure.Owner.Children.First(child => child.Name == "FXPoint"), 6)!;
+        Assert.True(figure.IsDamagedDelayed());
+        battle.Drag(battle.InHand("strike")!, battle.FigureMiddle(foe));
+        Player.Wait(1f);
+        Assert.True(battle.Battle.GetCharacter(foe.uid)!.GetHP() < before);
+        Assert.Equal($"{before} / {foe.GetHPMax()}", figure.ui!.hp_bar!.txt!.Text);
+
+        Player.Wait(1f);
+        Assert.Equal($"{battle.Battle.GetCharacter(foe.uid)!.GetHP()} / {foe.GetHPMax()}", figure.ui!.hp_bar!.txt!.Text);
+        Assert.True(bolt.IsGone);
+        TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_card_let_go_over_the_hand_goes_back_to_it_and_one_on_a_friend_is_refused()
+    {
+        BattleContent.Write(ScratchFolder("content"), "[strike, guard, strike, guard, strike]", hand: 5);
+        var battle = BattleDriver.Open(Player);
+        int cards = battle.Hero.cards_hand.Count;
+
+        battle.Drag(battle.InHand("strike")!, new Vector2(Display.Width / 2f, Display.Height * 0.2f));
+        battle.Settle();
+        Assert.Equal(cards, battle.Hero.cards_hand.Count);
+
+        battle.Drag(battle.InHand("strike")!, battle.FigureMiddle(battle.Hero));
+        battle.Settle();
+        Assert.Equal(cards, battle.Hero.cards_hand.Count);
+        Assert.Equal(cards, HandCardArea.Get()!.GetCards().Count);
+        TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
     public void An_ability_button_fades_in_when_given_an_ability_and_out_when_hidden()
     {
         var battle = BattleDriver.Open(Player);
