@@ -334,37 +334,36 @@ public static class BattleSceneLayout
     private static void CharacterInfo(SceneObject root)
     {
         SceneObject canvas = Ui.Canvas("CharacterInfo", 25, Layer).In(root);
-        SceneObject panel = Ui.Plate("Info", Theme.PanelLook, 520, 0).At(Anchor.Center, 0, 120).In(canvas).Fading(0);
+        SceneObject panel = Ui.Plate("Info", Theme.PanelLook, 560, 0).At(Anchor.Center, 0, 120).In(canvas).Fading(0);
         panel.Require<Box>().FitHeight = true;
         panel.Add(new StackLayout { Vertical = true, Spacing = 8, Padding = new Vector2(24, 20) });
         Label Line(string text, float size, Color colour, bool bold = false)
         {
-            SceneObject node = Ui.Text(text, size, colour, width: 472, bold: bold, align: TextAlign.Left).In(panel);
+            SceneObject node = Ui.Text(text, size, colour, width: 512, bold: bold, align: TextAlign.Left).In(panel);
             node.Require<Box>().FitHeight = true;
             return node.Require<Label>();
         }
         Label title = Line("", Theme.TitleSize, Theme.Gold, true);
         Label level = Line("", Theme.SmallText, Theme.Muted);
-        SceneObject numbers = Ui.Node("Numbers", 472, 34).In(panel);
-        numbers.Add(new StackLayout { Spacing = 10 });
-        Label Number(string caption)
+        SceneObject numbers = Ui.Node("Numbers", 512, 34).In(panel);
+        numbers.Add(new StackLayout { Spacing = 8 });
+        Label Number(string caption, float caption_width, float value_width)
         {
-            Ui.Text(caption, Theme.SmallText, Theme.Muted, width: 56, height: 34, align: TextAlign.Right).In(numbers);
-            return Ui.Text("", Theme.SmallText, Theme.Parchment, width: 62, height: 34, bold: true, align: TextAlign.Left).In(numbers).Require<Label>();
+            Ui.Text(caption, Theme.SmallText, Theme.Muted, width: caption_width, height: 34, align: TextAlign.Right).In(numbers);
+            return Ui.Text("", Theme.SmallText, Theme.Parchment, width: value_width, height: 34, bold: true, align: TextAlign.Left).In(numbers).Require<Label>();
         }
-        Label hp = Number("HP");
-        Label speed = Number("Speed");
-        Label cards = Number("Hand");
-        Label energy = Number("Mana");
-        hp.Owner.Require<Box>().Size = new Vector2(90, 34);
+        Label hp = Number("HP", 36, 100);
+        Label speed = Number("Speed", 68, 40);
+        Label cards = Number("Hand", 56, 40);
+        Label energy = Number("Mana", 60, 40);
         Label status = Line("", Theme.SmallText, Theme.Parchment);
         Label skill_label = Line("Skills", Theme.SmallText, Theme.Gold, true);
         Label skills = Line("", 18, Theme.Parchment);
-        SceneObject enemy = Ui.Node("EnemyPart", 472, 0).In(panel).Fading(0);
+        SceneObject enemy = Ui.Node("EnemyPart", 512, 0).In(panel).Fading(0);
         enemy.Require<Box>().FitHeight = true;
         enemy.Add(new StackLayout { Vertical = true, Spacing = 6 });
-        Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: 472, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
-        SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: 472, align: TextAlign.Left).In(enemy);
+        Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: 512, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
+        SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: 512, align: TextAlign.Left).In(enemy);
         behavior.Require<Box>().FitHeight = true;
         canvas.Add(new CharacterInfoUI
         {

@@ -113,13 +113,13 @@ public static class BattleFigure
         SceneObject turn_glow = Ui.Plate("TurnGlow", ring, 200, 48).At(Anchor.Center).In(ground);
         SceneObject select_glow = Ui.Plate("SelectGlow", hover_ring, 200, 48).At(Anchor.Center).In(ground);
 
-        SceneObject bar = Ui.Plate("HP", bar_back, 170, 26).At(Anchor.Top, 0, -28).In(bar_canvas);
+        SceneObject bar = Ui.Plate("HP", bar_back, 150, 26).At(Anchor.Top, 0, -28).In(bar_canvas);
         SceneObject fill = Ui.Plate("Fill", bar_fill).Stretch(3, 3).In(bar);
-        var hp_text = Ui.Text("", 18, Color.White, width: 170, height: 26, bold: true).Stretch().In(bar).Require<Label>();
+        var hp_text = Ui.Text("", 18, Color.White, width: 150, height: 26, bold: true).Stretch().In(bar).Require<Label>();
         (hp_text.OutlineWidth, hp_text.OutlineColor) = (2, Theme.Ink);
         var hp_bar = bar.Add(new ProgressBar { fill = fill.Require<Engine.Plate>(), txt = hp_text });
 
-        SceneObject shield_group = Ui.Plate("Shield", shield_look, 34, 34).At(Anchor.Top, -104, -24).In(bar_canvas);
+        SceneObject shield_group = Ui.Plate("Shield", shield_look, 32, 32).At(Anchor.Top, -93, -25).In(bar_canvas);
         var shield = Ui.Text("", 18, Color.White, width: 34, height: 34, bold: true).Stretch().In(shield_group).Require<Label>();
 
         SceneObject row = Ui.Node("Statuses", 240, 34).At(Anchor.Top, 0, -62).In(bar_canvas);
