@@ -67,6 +67,11 @@ public static class BattleSceneLayout
         DataLoader.Create();
         AudioTool.Get();
         root.AddChild("Controller").Add(new BattleScene());
+        root.AddChild("Sounds").Add(new SceneSettings
+        {
+            game_music = [new SoundRef("sounds/music/battle.wav")],
+            game_ambience = [new SoundRef("sounds/ambience/night.wav"), new SoundRef("sounds/ambience/wind.wav")],
+        });
 
         SceneObject camera = root.AddChild("Camera");
         camera.Add(new Camera { Background = Theme.DuskTop, HalfHeight = 4.5f });
