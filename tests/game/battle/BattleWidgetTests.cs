@@ -1,3 +1,4 @@
+using Quarnel.FX;
 using Quarnel.Client;
 using Quarnel.UI;
 
@@ -64,6 +65,28 @@ public sealed class BattleWidgetTests : ScreenTest
         battle.Settle();
         Assert.Equal(cards, battle.Hero.cards_hand.Count);
         Assert.Equal(cards, HandCardArea.Get()!.GetCards().Count);
+        TakeLog(LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(0, 0)]
+    [InlineData(7, 0)]
+    public void A_rolled_die_tumbles_lands_on_its_value_and_goes(int rolled, int landed)
+    {
+        BattleDriver.Open(Player);
+        BattleDriver.Client.onValueRolled?.Invoke(rolled);
+        Player.Wait(0.1f);
+        DiceRollFX die = Scenes.Current.FindInChildren<DiceRollFX>() ?? throw new InvalidOperationException("No die was thrown.");
+        Assert.False(die.HasLanded());
+
+        Player.Wait(1.5f);
+        Assert.True(die.HasLanded());
+        Sprite face = die.Owner.FindInChildren<Sprite>()!;
+        if (landed > 0)
+            Assert.Same(DieFaces.Get(landed), face.Picture);
+        Player.Wait(1f);
+        Assert.True(die.IsGone);
         TakeLog(LogLevel.Warning);
     }
 
