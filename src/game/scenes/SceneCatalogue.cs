@@ -9,5 +9,10 @@ public static class SceneCatalogue
         Scenes.Register(SceneNav.LoginMenu, WelcomeScene.Build);
         Scenes.Register(CardExportScene.Name, CardExportScene.Build);
         Templates.Register(TooltipBox.Name, TooltipBox.Build);
+        Scenes.Register(SceneNav.Battle, BattleSceneLayout.Build);
+        Templates.RegisterFamily(BattleFigure.Family, BattleFigure.Build);
+        Templates.RegisterFamily(BattleEffects.Family, BattleEffects.Build);
+        Templates.Register("fx/hover_text", TooltipBox.Build);
+        Templates.Register(BattleTutorial.Name, BattleTutorial.Build);
     }
 }

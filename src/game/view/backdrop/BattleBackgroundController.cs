@@ -1,0 +1,160 @@
+using Quarnel;
+using Quarnel.Client;
+
+/// <summary>The battle's backdrop: the picture and the floor for the depth of the party's place on the map, and the little animations in it.</summary>
+public class BattleBackgroundController : Component
+{
+    public Sprite? backgroundRenderer;
+    public Sprite? foregroundRenderer;
+
+    private readonly List<Sprite> animationRenderers = [];
+    private readonly List<PictureRef?[]> currentAnimationFramesList = [];
+    private readonly List<int> currentFrames = [];
+    private readonly List<float> frameTimers = [];
+    private bool hasSetBackground;
+    private float frameDuration = 0.2f;
+    private bool shouldLoop = true;
+
+    protected override void Created()
+    {
+        if (backgroundRenderer == null)
+        {
+            backgroundRenderer = Owner.Children.FirstOrDefault(child => child.Name == "BG")?.Get<Sprite>();
+            if (backgroundRenderer == null)
+                Log.Warning("No child \"BG\" with a sprite was found under " + Owner.Name);
+        }
+        if (foregroundRenderer == null)
+        {
+            SceneObject? floor = Owner.Children.FirstOrDefault(child => child.Name == "Floor");
+            foregroundRenderer = floor?.Get<Sprite>();
+            if (foregroundRenderer == null)
+            {
+                Log.Warning(floor != null ? "\"Floor\" was found without a sprite" : "No \"Floor\" object was found under " + Owner.Name + "; a new foreground is made");
+                floor ??= Owner.AddChild("Floor");
+                foregroundRenderer = floor.Add(new Sprite());
+            }
+            foregroundRenderer.Order = (backgroundRenderer?.Order ?? 0) + 2;
+        }
+    }
+
+    protected override void Frame()
+    {
+        if (!hasSetBackground && GameClient.instance?.world_data is { state: WorldState.Battle })
+        {
+            ChooseBackdrop();
+            hasSetBackground = true;
+        }
+        Animate();
+    }
+
+    private void ChooseBackdrop()
+    {
+        if (backgroundRenderer == null)
+        {
+            Log.Warning("Background Renderer is not assigned!");
+            return;
+        }
+        if (GameClient.instance?.world_data is not { } world)
+        {
+            Log.Warning("World data not available!");
+            return;
+        }
+        if (MapData.Get(world.map_id) is not { } map)
+        {
+            Log.Warning("MapData not found for map_id: " + world.map_id);
+            backgroundRenderer.IsEnabled = false;
+            return;
+        }
+
+        int depth = world.GetCurrentLocation()?.depth ?? -1;
+        PictureRef? background = (depth >= 1 ? map.GetBattleBackground(depth) : null) ?? map.background;
+        if (background != null)
+        {
+            backgroundRenderer.Picture = Picture.Get(background);
+            backgroundRenderer.IsEnabled = true;
+            FitToCamera(backgroundRenderer);
+        }
+        else
+        {
+            backgroundRenderer.IsEnabled = false;
+            Log.Warning($"No background set for depth {depth} or default");
+        }
+
+        if (foregroundRenderer != null)
+        {
+            PictureRef? floor = depth >= 1 ? map.GetBattleForeground(depth) : null;
+            foregroundRenderer.IsEnabled = floor != null;
+            if (floor != null)
+            {
+                foregroundRenderer.Picture = Picture.Get(floor);
+                foregroundRenderer.Owner.LocalPosition = new Vector2(0, -3.02f);
+                FitToCamera(foregroundRenderer);
+            }
+        }
+
+        foreach (Sprite renderer in animationRenderers)
+            renderer.Owner.Destroy();
+        animationRenderers.Clear();
+        currentAnimationFramesList.Clear();
+        currentFrames.Clear();
+        frameTimers.Clear();
+
+        if (depth < 1 || map.GetBattleAnimations(depth) is not { Count: > 0 } animations)
+            return;
+        frameDuration = map.GetAnimationSpeed(depth);
+        shouldLoop = map.GetAnimationLoop(depth);
+        for (int i = 0; i < animations.Count; i++)
+        {
+            if (animations[i].Length == 0)
+                continue;
+            SceneObject child = Owner.AddChild($"BG_Animation_{i}");
+            var renderer = child.Add(new Sprite { Picture = Picture.Get(animations[i][0]), Order = backgroundRenderer.Order + 1 });
+            child.LocalPosition = map.GetAnimationPosition(depth, i);
+            animationRenderers.Add(renderer);
+            currentAnimationFramesList.Add(animations[i]);
+            currentFrames.Add(0);
+            frameTimers.Add(0f);
+        }
+    }
+
+    private void Animate()
+    {
+        for (int i = 0; i < animationRenderers.Count; i++)
+        {
+            PictureRef?[] frames = currentAnimationFramesList[i];
+            if (frames.Length == 0)
+            {
+                animationRenderers[i].IsEnabled = false;
+                continue;
+            }
+            frameTimers[i] += Clock.DeltaTime;
+            if (frameTimers[i] < frameDuration)
+                continue;
+            frameTimers[i] = 0f;
+            int next = currentFrames[i] + 1;
+            if (next < frames.Length || shouldLoop)
+            {
+                currentFrames[i] = next < frames.Length ? next : 0;
+                animationRenderers[i].Picture = Picture.Get(frames[currentFrames[i]]);
+                animationRenderers[i].IsEnabled = true;
+            }
+            else
+            {
+                animationRenderers[i].IsEnabled = false;
+            }
+        }
+    }
+
+    /// <summary>Covers the whole view, with a tenth to spare.</summary>
+    private static void FitToCamera(Sprite sprite)
+    {
+        if (sprite.Picture == null || Camera.Main is not { } camera)
+            return;
+        Vector2 extents = sprite.Size / 2f;
+        if (extents.X <= 0 || extents.Y <= 0)
+            return;
+        float h = camera.HalfHeight;
+        float scale = MathF.Max(2 * h * camera.Aspect / (2 * extents.X), 2 * h / (2 * extents.Y)) * 1.1f;
+        sprite.Owner.LocalScale = new Vector2(scale);
+    }
+}
