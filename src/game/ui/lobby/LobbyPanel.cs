@@ -91,8 +91,8 @@ public sealed class LobbyPanel : UIPanel
         bool trying = QorNetwork.Exists && QorNetwork.Get().IsConnecting();
         connecting_text.IsEnabled = !connected;
         connecting_text.Text = trying ? Connecting : Unreachable;
-        // Without a lobby no list will come; the notice says so in place of the wait.
-        if (!connected && !trying)
+        // Until there is a lobby no list will come; the notice stands in place of the wait.
+        if (!connected)
             load_panel.SetVisible(false);
     }
 
