@@ -65,8 +65,17 @@ public sealed class LobbyCreatePanel : UIPanel
         if (title.Length == 0)
             return;
         var profile_id = Authenticator.Get().UserData?.id ?? Authenticator.Get().UserID;
-        Request(title, "", profile_id + "_lobby_" + title, load: false);
+        Request(title, "", profile_id + "_lobby_" + FileSafe(title), load: false);
     }
+
+    /// <summary>
+    /// The room's name as a part of its save's name. A name with a slash or a colon would leave the shared run unsaved, or unsaved
+    /// on some systems, so those letters become underscores.
+    /// </summary>
+    public static string FileSafe(string title) =>
+        string.Concat(title.Select(letter => Unsafe.Contains(letter) || char.IsControl(letter) ? '_' : letter));
+
+    private static readonly HashSet<char> Unsafe = [.. Path.GetInvalidFileNameChars(), .. "\\/:*?\"<>|"];
 
     public void OnClickLoad(LobbySaveLine line)
     {

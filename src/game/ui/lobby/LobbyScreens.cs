@@ -93,7 +93,7 @@ public static class LobbyScreens
         row.Require<Box>().FitWidth = true;
         row.Add(new StackLayout { Spacing = 14 });
         SceneObject create = Ui.Button("New room", Theme.Secondary, 240, 64).In(row);
-        SceneObject load = Ui.Button("Continue a run", Theme.Secondary, 260, 64).In(row);
+        SceneObject load = Ui.Button("Saved runs", Theme.Secondary, 240, 64).In(row);
         SceneObject match = Ui.Button("Find a match", Theme.Secondary, 240, 64).In(row);
         SceneObject refresh = Ui.Button("Refresh", Theme.Secondary, 200, 64).In(row);
         SceneObject back = Ui.Button("Back", Theme.Secondary, 180, 64).At(Anchor.BottomRight, -40, 36).In(plate);
