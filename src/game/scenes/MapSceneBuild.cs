@@ -1,0 +1,124 @@
+using Quarnel.Client;
+using Quarnel.UI;
+
+namespace Quarnel;
+
+/// <summary>The map scene: the map view, its head-up display, the run panels and the game-over screen.</summary>
+public static class MapSceneBuild
+{
+    public const string Name = "Map";
+
+    public static void Build(SceneObject root)
+    {
+        DataLoader.Create();
+        root.AddChild("Controller").Add(new MapScene());
+        root.AddChild("Progress").Add(new ProgressManager());
+        SceneObject canvas = Ui.Canvas("Canvas").In(root);
+        MenuBackdrop.Build(canvas);
+
+        SceneObject view = Ui.Node("MapView").Stretch(0, 120).In(canvas);
+        SceneObject scroll = Ui.Node("Scroll").Stretch().In(view);
+        view.Add(new MapViewer { scroll_trans = scroll, make_dot = Dot, make_line = Line });
+
+        SceneObject top = Ui.Plate("Top", Theme.PanelLook, 0, 84).In(canvas);
+        Box top_box = top.Require<Box>();
+        (top_box.AnchorMin, top_box.AnchorMax, top_box.Pivot, top_box.Size, top_box.Offset) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(-80, 84), new Vector2(0, -20));
+        SceneObject title = Ui.Text("", 36, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Center).In(top);
+        SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
+        canvas.Add(new MapScreen { map_title = title.Require<Label>(), gold_txt = gold.Require<Label>() });
+        Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
+        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() =>
+        {
+            GameClient.instance?.Disconnect(false);
+            SceneFade.To(SceneNav.Menu);
+        });
+
+        BuildRunPanel(root);
+        BuildGameOver(root);
+        SetupScene.Loading(root);
+        MenuBackdrop.Veil(root);
+    }
+
+    private static MapLocationDot Dot(SceneObject node)
+    {
+        node.Add(new FadeGroup());
+        SceneObject next = Ui.Plate("Next", Theme.Primary with { Radius = 60 }, 120, 120).At(Anchor.Center).In(node);
+        SceneObject circle = Ui.Plate("Circle", Theme.Secondary with { Radius = 46 }, 92, 92).At(Anchor.Center).In(node);
+        SceneObject current = Ui.Plate("Current", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 5, Radius = 46, Fill = Color.Clear }, 100, 100).At(Anchor.Center).In(node);
+        var icon = Ui.Node("Icon").Stretch(14, 14).In(circle).Add(new Image { Fit = ImageFit.Contain });
+        circle.Require<Engine.Plate>().TakesPointer = true;
+        var button = circle.Add(new Engine.Button());
+        circle.Add(new ButtonLook { button = button });
+        return node.Add(new MapLocationDot
+        {
+            circle = circle.Require<Engine.Plate>(),
+            hightlight_current = current.Require<Engine.Plate>(),
+            highlight_next = next.Require<Engine.Plate>(),
+            icon = icon,
+            button = button,
+        });
+    }
+
+    /// <summary>A way between two places, as a trail of small stones.</summary>
+    private static SceneObject Line(SceneObject scroll, Vector2 from, Vector2 to)
+    {
+        SceneObject trail = Ui.Node("Path").Stretch().In(scroll);
+        int stones = Math.Max(2, (int)((to - from).Length() / 28));
+        for (int i = 1; i < stones; i++)
+        {
+            SceneObject stone = Ui.Plate("Stone", Theme.Field with { Fill = Theme.Parchment.WithAlpha(0.55f), Outline = Color.Clear, Radius = 5 }, 10, 10).In(trail);
+            Box box = stone.Require<Box>();
+            (box.AnchorMin, box.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+            box.Offset = Vector2.Lerp(from, to, i / (float)stones);
+        }
+        return trail;
+    }
+
+    private static void BuildRunPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("RunPanel", order: 20).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 820).At(Anchor.Center).In(layer);
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -30).In(plate);
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960, 170).At(Anchor.Top, 0, -100).In(plate);
+        body.Require<Label>().Wrap = true;
+        SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Gold, 300, align: TextAlign.Left).At(Anchor.BottomLeft, 40, 40).In(plate);
+        SceneObject list = Ui.Node("Options", 900, 0).At(Anchor.Top, 0, -290).In(plate);
+        list.Require<Box>().FitHeight = true;
+        list.Add(new StackLayout { Vertical = true, Spacing = 10 });
+        var options = new Engine.Button[RunPanel.OptionCount];
+        var texts = new Label[RunPanel.OptionCount];
+        for (int i = 0; i < options.Length; i++)
+        {
+            SceneObject option = Ui.Button("", Theme.Secondary, 900, 62).In(list);
+            options[i] = option.Require<Engine.Button>();
+            texts[i] = option.FindInChildren<Label>()!;
+        }
+        SceneObject go_on = Ui.Button("Continue", Theme.Primary, 260, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        layer.Add(new RunPanel
+        {
+            title_txt = title.Require<Label>(),
+            body_txt = body.Require<Label>(),
+            gold_txt = gold.Require<Label>(),
+            options = options,
+            option_txts = texts,
+            continue_button = go_on.Require<Engine.Button>(),
+            continue_txt = go_on.FindInChildren<Label>()!,
+        });
+        layer.Active = false;
+    }
+
+    private static void BuildGameOver(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("GameOver", order: 30).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.7f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 900, 480).At(Anchor.Center).In(layer);
+        SceneObject title = Ui.Text("", 72, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 780, 120).At(Anchor.Top, 0, -160).In(plate);
+        body.Require<Label>().Wrap = true;
+        SceneObject menu = Ui.Button("Back to the menu", Theme.Primary, 340, 68).At(Anchor.Bottom, 0, 40).In(plate);
+        var panel = layer.Add(new GameOverPanel { title_txt = title.Require<Label>(), body_txt = body.Require<Label>() });
+        menu.OnClick(panel.OnClickMenu);
+        layer.Active = false;
+    }
+}

@@ -1,0 +1,54 @@
+using Quarnel.Client;
+
+namespace Quarnel.Tests;
+
+/// <summary>The way from the door of the game to its map, played by pointer and keys on the real scenes.</summary>
+public sealed class MenuFlowTests : ScreenTest
+{
+    // The scenes load the shipped content, not what an earlier test left loaded.
+    public MenuFlowTests() => DataLoader.Unload();
+
+    [Fact]
+    public void From_an_empty_data_folder_a_player_signs_in_forms_a_party_and_reaches_the_map()
+    {
+        GameStart.Begin(SceneNav.LoginMenu);
+        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
+        Shots.Save("login");
+        Player.Click("Your name");
+        Player.Type("   ");
+        Player.Press(Key.Return);
+        Assert.True(ScreenPlayer.Shows("What is your name?"), "A name of spaces only does not sign in");
+
+        InputField name = Scenes.Current.FindAllInChildren<InputField>()[0];
+        Player.Press(Key.Backspace);
+        Player.Press(Key.Backspace);
+        Player.Press(Key.Backspace);
+        Player.Click(name.Owner.Require<Plate>());
+        Player.Type("Ann");
+        Player.Press(Key.Return);
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("New run"));
+        Player.WaitUntil(() => ScreenPlayer.Shows("Ann"));
+        Shots.Save("menu");
+
+        Player.Click("New run");
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Setup);
+        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
+        // Laid out with the next frame.
+        Player.Wait(0.2f);
+        Shots.Save("setup");
+        Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
+        Player.WaitUntil(() => ScreenPlayer.Shows("Remove"));
+        Player.Wait(0.2f);
+        Player.Click("Start the run");
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && GameClient.instance?.IsReady() == true, 20);
+        Player.Wait(2);
+        Shots.Save("map");
+
+        World world = GameClient.Get().world_data!;
+        Assert.Equal(WorldState.Map, world.state);
+        Assert.Equal("ann_solo", world.filename);
+        MapLocationDot next = MapLocationDot.GetAll().First(dot => world.CanMoveTo(dot.GetLocation()));
+        Player.Click(next.circle);
+        Player.WaitUntil(() => GameClient.Get().world_data!.map_location_id == next.loc_id);
+    }
+}
