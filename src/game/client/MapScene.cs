@@ -30,7 +30,7 @@ public sealed class MapScene : Component
     {
         GameClient client = GameClient.Get();
         GameplayData data = GameplayData.Get();
-        if (client.IsGameStarted() || data.test_scenario == null || data.test_champion == null)
+        if (client.IsGameStarted() || client.IsRestarting || data.test_scenario == null || data.test_champion == null)
             return;
         client.NewScenario(data.test_scenario, "test", false);
         client.CreateChampion(data.test_champion, 1);
@@ -39,13 +39,19 @@ public sealed class MapScene : Component
 
     protected override void Frame()
     {
-        if (GameClient.instance is not { } client || !client.IsReady() || client.world_data is not { } world)
+        if (GameClient.instance is not { } client || !client.IsReady() || client.world_data is not { } world || client.IsRestarting)
             return;
         MapData? map = MapData.Get(world.map_id);
+        // A retried or continued run opens its map afresh: the new map on screen, saved again, and a second end shown again.
+        if (ended && world.state != WorldState.Ended && map != null && !fading)
+        {
+            FadeToScene(map.map_scene);
+            return;
+        }
         if (world.state == WorldState.Battle && !fading)
         {
             string scene = (EventData.Get(world.event_id) as EventBattle)?.scene is { Length: > 0 } own ? own : map?.battle_scene ?? "";
-            if (scene.Length > 0)
+            if (Scenes.Exists(scene))
                 FadeToScene(scene);
         }
         else if (world.state == WorldState.Map && MapViewer.Get()?.HasChanged() == true && map != null && !fading)

@@ -112,13 +112,41 @@ public static class MapSceneBuild
     {
         SceneObject layer = Ui.Canvas("GameOver", order: 30).In(root).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.7f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 900, 480).At(Anchor.Center).In(layer);
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1000, 620).At(Anchor.Center).In(layer);
         SceneObject title = Ui.Text("", 72, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
-        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 780, 120).At(Anchor.Top, 0, -160).In(plate);
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 860, 90).At(Anchor.Top, 0, -160).In(plate);
         body.Require<Label>().Wrap = true;
-        SceneObject menu = Ui.Button("Back to the menu", Theme.Primary, 340, 68).At(Anchor.Bottom, 0, 40).In(plate);
-        var panel = layer.Add(new GameOverPanel { title_txt = title.Require<Label>(), body_txt = body.Require<Label>() });
+        SceneObject unlocks = Ui.Text("", Theme.TextSize, Theme.Gold, 860, 80).At(Anchor.Top, 0, -260).In(plate);
+        unlocks.Require<Label>().Wrap = true;
+        SceneObject counts = Ui.Text("", Theme.SmallText, Theme.Muted, 860).At(Anchor.Top, 0, -350).In(plate);
+        SceneObject row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(plate);
+        row.Require<Box>().FitWidth = true;
+        row.Add(new StackLayout { Spacing = 20 });
+        SceneObject retry = Ui.Button("Retry", Theme.Secondary, 260, 68).In(row);
+        SceneObject go_on = Ui.Button("Continue", Theme.Secondary, 320, 68).In(row);
+        SceneObject menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(row);
+
+        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook, 760, 300).At(Anchor.Center).In(layer);
+        SceneObject gift_text = Ui.Text("", 32, Theme.Gold, 680, 100, family: FontFamily.Serif).At(Anchor.Top, 0, -60).In(gift);
+        gift_text.Require<Label>().Wrap = true;
+        SceneObject set_off = Ui.Button("Set off again", Theme.Primary, 300, 68).At(Anchor.Bottom, 0, 40).In(gift);
+
+        var panel = layer.Add(new GameOverPanel
+        {
+            title_txt = title.Require<Label>(),
+            body_txt = body.Require<Label>(),
+            unlock_txt = unlocks.Require<Label>(),
+            counts_txt = counts.Require<Label>(),
+            retry_button = retry.Require<Engine.Button>(),
+            continue_button = go_on.Require<Engine.Button>(),
+            continue_txt = go_on.FindInChildren<Label>()!,
+            gift_group = gift,
+            gift_txt = gift_text.Require<Label>(),
+        });
+        retry.OnClick(panel.OnClickRetry);
+        go_on.OnClick(panel.OnClickContinue);
         menu.OnClick(panel.OnClickMenu);
+        set_off.OnClick(panel.OnClickConfirmRetry);
         layer.Active = false;
     }
 }
