@@ -25,7 +25,14 @@ public static class MapSceneBuild
         (top_box.AnchorMin, top_box.AnchorMax, top_box.Pivot, top_box.Size, top_box.Offset) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(-80, 84), new Vector2(0, -20));
         SceneObject title = Ui.Text("", 36, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Center).In(top);
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
-        canvas.Add(new MapScreen { map_title = title.Require<Label>(), gold_txt = gold.Require<Label>() });
+        SceneObject level_up = Ui.Button("Level up", Theme.Primary, 360, 64).At(Anchor.BottomRight, -40, 40).In(canvas);
+        canvas.Add(new MapScreen
+        {
+            map_title = title.Require<Label>(),
+            gold_txt = gold.Require<Label>(),
+            level_up_button = level_up.Require<Engine.Button>(),
+            level_up_txt = level_up.FindInChildren<Label>()!,
+        });
         Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
         Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() =>
         {
@@ -78,12 +85,12 @@ public static class MapSceneBuild
     {
         SceneObject layer = Ui.Canvas("RunPanel", order: 20).In(root).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 820).At(Anchor.Center).In(layer);
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 960).At(Anchor.Center).In(layer);
         SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -30).In(plate);
-        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960, 170).At(Anchor.Top, 0, -100).In(plate);
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960, 130).At(Anchor.Top, 0, -100).In(plate);
         body.Require<Label>().Wrap = true;
         SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Gold, 300, align: TextAlign.Left).At(Anchor.BottomLeft, 40, 40).In(plate);
-        SceneObject list = Ui.Node("Options", 900, 0).At(Anchor.Top, 0, -290).In(plate);
+        SceneObject list = Ui.Node("Options", 900, 0).At(Anchor.Top, 0, -250).In(plate);
         list.Require<Box>().FitHeight = true;
         list.Add(new StackLayout { Vertical = true, Spacing = 10 });
         var options = new Engine.Button[RunPanel.OptionCount];
@@ -95,6 +102,16 @@ public static class MapSceneBuild
             texts[i] = option.FindInChildren<Label>()!;
         }
         SceneObject go_on = Ui.Button("Continue", Theme.Primary, 260, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        SceneObject comic = Ui.Node("Comic", 0, 230).At(Anchor.Top, 0, -96).In(plate);
+        comic.Require<Box>().FitWidth = true;
+        comic.Add(new StackLayout { Spacing = 16 });
+        var frames = new Image[3];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            SceneObject frame = Ui.Plate("Frame", Theme.Field, 320, 230).In(comic);
+            frames[i] = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
+        }
+        comic.Active = false;
         layer.Add(new RunPanel
         {
             title_txt = title.Require<Label>(),
@@ -104,6 +121,10 @@ public static class MapSceneBuild
             option_txts = texts,
             continue_button = go_on.Require<Engine.Button>(),
             continue_txt = go_on.FindInChildren<Label>()!,
+            comic_images = frames,
+            comic_row = comic,
+            body_box = body.Require<Box>(),
+            options_box = list.Require<Box>(),
         });
         layer.Active = false;
     }

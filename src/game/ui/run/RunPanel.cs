@@ -19,6 +19,15 @@ public sealed class RunPanel : MapPanel
     public required Button continue_button;
     public required Label continue_txt;
 
+    /// <summary>The pictures of a story told as a comic; hidden for the others.</summary>
+    public required Image[] comic_images;
+    public required SceneObject comic_row;
+
+    /// <summary>The text and the options move down to make room for a comic.</summary>
+    public required Box body_box;
+    public required Box options_box;
+    public float comic_drop = 250;
+
     private readonly List<Action> actions = [];
     private string shown = "";
 
@@ -43,9 +52,14 @@ public sealed class RunPanel : MapPanel
         Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText
             or WorldState.Reward or WorldState.LevelUp or WorldState.Shop or WorldState.Upgrade or WorldState.Trash;
 
-    private static Champion? MyChampion(World world) =>
-        world.champions.Find(champion => champion.player_id == Client!.player_id && !champion.action_completed)
-        ?? world.champions.Find(champion => champion.player_id == Client!.player_id && world.state is WorldState.Shop);
+    /// <summary>The local player's champion whose turn the step is: the one a story happens to, else one still to act.</summary>
+    private static Champion? MyChampion(World world) => world.state switch
+    {
+        WorldState.EventChoice or WorldState.EventText =>
+            world.GetChampion(world.event_champion) is { } hero && hero.player_id == Client!.player_id ? hero : null,
+        WorldState.Shop => world.champions.Find(champion => champion.player_id == Client!.player_id),
+        _ => world.champions.Find(champion => champion.player_id == Client!.player_id && !champion.action_completed),
+    };
 
     public override void RefreshPanel()
     {
@@ -57,21 +71,24 @@ public sealed class RunPanel : MapPanel
         gold_txt.Text = player != null ? $"{player.gold.ToString(CultureInfo.InvariantCulture)} gold" : "";
         List<(string text, Action act)> choices = [];
         string title, body, go_on = "Continue";
+        PictureRef?[] comic = [];
         switch (world.state)
         {
             case WorldState.EventChoice when evt is EventChoice choice:
                 title = choice.use_comic_panel ? "A story in pictures" : "A choice on the road";
                 body = choice.text;
+                comic = choice.comic_images;
                 foreach (ChoiceElement option in choice.choices.WithoutNulls())
                 {
+                    string text = option.subtext.Length > 0 ? $"{option.text}  ·  {option.subtext}" : option.text;
                     if (option.effect is { } effect && effect.AreEventsConditionMet(world, champion))
-                        choices.Add((option.text, () => Client.MapSelectChoice(champion, effect)));
+                        choices.Add((text, () => Client.MapSelectChoice(champion, effect)));
                 }
                 go_on = "";
                 break;
             case WorldState.EventText:
                 title = "On the road";
-                body = evt?.GetText() ?? "";
+                body = world.event_text.Length > 0 ? world.event_text : evt?.GetText() ?? "";
                 break;
             case WorldState.Reward or WorldState.LevelUp:
                 title = world.state == WorldState.LevelUp ? $"{champion_name} grows stronger" : $"A reward for {champion_name}";
@@ -122,6 +139,7 @@ public sealed class RunPanel : MapPanel
         shown = key;
         title_txt.Text = title;
         body_txt.Text = body;
+        ShowComic(comic);
         actions.Clear();
         for (int i = 0; i < options.Length; i++)
         {
@@ -135,6 +153,24 @@ public sealed class RunPanel : MapPanel
         }
         continue_button.Owner.Active = go_on.Length > 0;
         continue_txt.Text = go_on;
+    }
+
+    private bool dropped;
+
+    private void ShowComic(PictureRef?[] pictures)
+    {
+        comic_row.Active = pictures.Length > 0;
+        for (int i = 0; i < comic_images.Length; i++)
+        {
+            comic_images[i].Picture = i < pictures.Length ? pictures[i] : null;
+            comic_images[i].IsEnabled = comic_images[i].Picture != null;
+        }
+        if (dropped == pictures.Length > 0)
+            return;
+        dropped = pictures.Length > 0;
+        float drop = dropped ? -comic_drop : comic_drop;
+        body_box.Offset += new Vector2(0, drop);
+        options_box.Offset += new Vector2(0, drop);
     }
 
     private static string RewardText(Reward reward)
