@@ -13,6 +13,7 @@ public sealed class MapScene : Component
     {
         GameClient client = GameClient.Create();
         client.onConnectedGame += OnConnectGame;
+        client.onRefreshWorld += SaveRun;
         client.Connect();
         if (client.IsReady() && client.world_data is { } world)
             World.Save(world.filename, world);
@@ -22,7 +23,18 @@ public sealed class MapScene : Component
     protected override void Destroyed()
     {
         if (GameClient.instance is { } client)
+        {
             client.onConnectedGame -= OnConnectGame;
+            client.onRefreshWorld -= SaveRun;
+        }
+    }
+
+    /// <summary>Saves the run after every change on the map, so that a game that is killed still finds its last step.</summary>
+    private void SaveRun()
+    {
+        if (GameClient.instance is { } client && !client.IsRestarting && GameClient.connect_settings.IsFileHost()
+            && client.world_data is { state: not (WorldState.None or WorldState.Setup or WorldState.SetupLoad or WorldState.Ended) } world)
+            World.Save(world.filename, world);
     }
 
     /// <summary>The map opened without a run, as in a development start.</summary>

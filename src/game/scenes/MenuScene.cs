@@ -130,7 +130,7 @@ public static class MenuScene
     private static void BuildAvatarPanel(SceneObject canvas)
     {
         var choices = new AvatarUI[8];
-        SceneObject layer = Panel(canvas, "Avatars", "Choose your avatar", 880, 520);
+        SceneObject layer = Panel(canvas, "Avatars", "Choose your avatar", 880, 600);
         SceneObject grid = Ui.Node("Choices", 760, 0).At(Anchor.Top, 0, -100).In(Body(layer));
         grid.Require<Box>().FitHeight = true;
         grid.Add(new GridLayout { Columns = 4, CellSize = new Vector2(170, 170), Spacing = new Vector2(20, 20) });

@@ -26,12 +26,19 @@ public sealed class AvatarPanel : UIPanel
     public void RefreshAvatarList()
     {
         foreach (AvatarUI choice in avatars)
+        {
             choice.SetDefaultAvatar();
+            // A place with neither an avatar nor a default picture would be an empty box.
+            choice.Owner.Active = choice.default_icon != null;
+        }
         int index = 0;
         foreach (AvatarData data in AvatarData.GetAll().WithoutNulls())
         {
             if (index < avatars.Length)
+            {
+                avatars[index].Owner.Active = true;
                 avatars[index++].SetAvatar(data);
+            }
         }
     }
 

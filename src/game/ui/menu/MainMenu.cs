@@ -52,7 +52,7 @@ public sealed class MainMenu : Component
         UserData? profile = await Authenticator.Get().LoadUserData();
         username_txt.Text = Authenticator.Get().Username ?? "";
         if (profile != null)
-            avatar.SetAvatar(AvatarData.Get(profile.avatar ?? ""));
+            avatar.SetAvatar(AvatarData.Get(profile.avatar ?? "") ?? AvatarData.GetAll().WithoutNulls().FirstOrDefault());
     }
 
     private static string UserID => Authenticator.Get().UserID ?? "";
