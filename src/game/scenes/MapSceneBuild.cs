@@ -85,12 +85,25 @@ public static class MapSceneBuild
     {
         SceneObject layer = Ui.Canvas("RunPanel", order: 20).In(root).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 960).At(Anchor.Center).In(layer);
-        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -30).In(plate);
-        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960, 130).At(Anchor.Top, 0, -100).In(plate);
+        // The panel grows with what the step shows, from a line of text to a comic and six choices.
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 0).At(Anchor.Center).In(layer);
+        plate.Require<Box>().FitHeight = true;
+        plate.Add(new StackLayout { Vertical = true, Spacing = 22, Padding = new Vector2(40, 32) });
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).In(plate);
+        SceneObject comic = Ui.Node("Comic", 0, 230).In(plate);
+        comic.Require<Box>().FitWidth = true;
+        comic.Add(new StackLayout { Spacing = 16 });
+        var frames = new Image[3];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            SceneObject frame = Ui.Plate("Frame", Theme.Field, 320, 230).In(comic);
+            frames[i] = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
+        }
+        comic.Active = false;
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960).In(plate);
         body.Require<Label>().Wrap = true;
-        SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Gold, 300, align: TextAlign.Left).At(Anchor.BottomLeft, 40, 40).In(plate);
-        SceneObject list = Ui.Node("Options", 900, 0).At(Anchor.Top, 0, -250).In(plate);
+        body.Require<Box>().FitHeight = true;
+        SceneObject list = Ui.Node("Options", 900, 0).In(plate);
         list.Require<Box>().FitHeight = true;
         list.Add(new StackLayout { Vertical = true, Spacing = 10 });
         var options = new Engine.Button[RunPanel.OptionCount];
@@ -101,17 +114,9 @@ public static class MapSceneBuild
             options[i] = option.Require<Engine.Button>();
             texts[i] = option.FindInChildren<Label>()!;
         }
-        SceneObject go_on = Ui.Button("Continue", Theme.Primary, 260, 64).At(Anchor.BottomRight, -40, 30).In(plate);
-        SceneObject comic = Ui.Node("Comic", 0, 230).At(Anchor.Top, 0, -96).In(plate);
-        comic.Require<Box>().FitWidth = true;
-        comic.Add(new StackLayout { Spacing = 16 });
-        var frames = new Image[3];
-        for (int i = 0; i < frames.Length; i++)
-        {
-            SceneObject frame = Ui.Plate("Frame", Theme.Field, 320, 230).In(comic);
-            frames[i] = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
-        }
-        comic.Active = false;
+        SceneObject foot = Ui.Node("Foot", 1020, 64).In(plate);
+        SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Gold, 300, align: TextAlign.Left).At(Anchor.Left).In(foot);
+        SceneObject go_on = Ui.Button("Continue", Theme.Primary, 260, 64).At(Anchor.Right).In(foot);
         layer.Add(new RunPanel
         {
             title_txt = title.Require<Label>(),
@@ -123,8 +128,6 @@ public static class MapSceneBuild
             continue_txt = go_on.FindInChildren<Label>()!,
             comic_images = frames,
             comic_row = comic,
-            body_box = body.Require<Box>(),
-            options_box = list.Require<Box>(),
         });
         layer.Active = false;
     }

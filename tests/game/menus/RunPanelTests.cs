@@ -54,8 +54,9 @@ public sealed class RunPanelTests : ScreenTest
             }
             else if (panel.IsFullyVisible())
             {
-                met.Add(world.state == WorldState.EventChoice && EventData.Get(world.event_id) is EventChoice { use_comic_panel: true } ? "Comic" : world.state.ToString());
-                Shots.Save("panel-" + world.state.ToString().ToLowerInvariant());
+                string kind = world.state == WorldState.EventChoice && EventData.Get(world.event_id) is EventChoice { use_comic_panel: true } ? "Comic" : world.state.ToString();
+                met.Add(kind);
+                Shots.Save("panel-" + kind.ToLowerInvariant());
                 // One choice a step, then on: a story's choice ends it, and a shop, an upgrade or a reward is left after one.
                 string step_key = $"{world.state}|{world.event_id}|{world.map_id}|{world.map_location_id}";
                 if (panel.options.FirstOrDefault(option => option.Owner.IsActiveInScene) is { } option && answered != step_key)

@@ -23,11 +23,6 @@ public sealed class RunPanel : MapPanel
     public required Image[] comic_images;
     public required SceneObject comic_row;
 
-    /// <summary>The text and the options move down to make room for a comic.</summary>
-    public required Box body_box;
-    public required Box options_box;
-    public float comic_drop = 250;
-
     private readonly List<Action> actions = [];
     private string shown = "";
 
@@ -155,8 +150,6 @@ public sealed class RunPanel : MapPanel
         continue_txt.Text = go_on;
     }
 
-    private bool dropped;
-
     private void ShowComic(PictureRef?[] pictures)
     {
         comic_row.Active = pictures.Length > 0;
@@ -165,12 +158,6 @@ public sealed class RunPanel : MapPanel
             comic_images[i].Picture = i < pictures.Length ? pictures[i] : null;
             comic_images[i].IsEnabled = comic_images[i].Picture != null;
         }
-        if (dropped == pictures.Length > 0)
-            return;
-        dropped = pictures.Length > 0;
-        float drop = dropped ? -comic_drop : comic_drop;
-        body_box.Offset += new Vector2(0, drop);
-        options_box.Offset += new Vector2(0, drop);
     }
 
     private static string RewardText(Reward reward)
