@@ -13,9 +13,13 @@ public sealed class XDisplay : IDisposable
     {
         (Width, Height) = (width, height);
         server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", frame_folder, "-nolisten", "tcp"]);
-        string number = server.WaitForLine("", seconds: 30).Trim();
-        Name = ":" + number;
+        // The display's number comes on a line of its own; the server may warn about its folders before it.
+        SpinWait.SpinUntil(() => DisplayNumber() != null || server.Process.HasExited, TimeSpan.FromSeconds(30));
+        Name = ":" + (DisplayNumber() ?? throw new TimeoutException("Xvfb did not say its display:\n" + server.Output));
     }
+
+    private string? DisplayNumber() =>
+        server.Output.Split('\n').Select(line => line.Trim()).FirstOrDefault(line => line.Length > 0 && line.All(char.IsAsciiDigit));
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
