@@ -24,6 +24,9 @@ public sealed class MapViewer : Component
     private float tscroll;
     private float max_scroll;
 
+    /// <summary>A map narrower than the view stands in its middle.</summary>
+    private float centre;
+
     public static MapViewer? Get() => instance is { IsGone: false } ? instance : null;
 
     protected override void Created() => instance = this;
@@ -59,7 +62,7 @@ public sealed class MapViewer : Component
             step = scroll_speed_key * Clock.DeltaTime;
         tscroll = Math.Clamp(tscroll + step, 0, max_scroll);
         Box box = scroll_trans.Require<Box>();
-        box.Offset = Vector2.Lerp(box.Offset, new Vector2(-tscroll, 0), Math.Clamp(10 * Clock.DeltaTime, 0, 1));
+        box.Offset = Vector2.Lerp(box.Offset, new Vector2(centre - tscroll, 0), Math.Clamp(10 * Clock.DeltaTime, 0, 1));
     }
 
     private void GenerateMap(World world, Map map)
@@ -68,7 +71,9 @@ public sealed class MapViewer : Component
         map_id = map.map_id;
         float view = Owner.Require<Box>().Extent.X;
         int depth = map.MapData?.depth ?? map.depth_width.Count;
-        max_scroll = Math.Max(240 + depth * Unit - view, 0);
+        float width = 240 + depth * Unit;
+        max_scroll = Math.Max(width - view, 0);
+        centre = Math.Max((view - width) / 2, 0);
         foreach (MapLocation loc in map.locations.Values)
         {
             foreach (int id in loc.adjacency)
