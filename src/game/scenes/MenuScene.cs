@@ -49,6 +49,7 @@ public static class MenuScene
         SceneObject row = Ui.Node("More", 0, 60).At(Anchor.Bottom, 0, 40).In(canvas);
         row.Require<Box>().FitWidth = true;
         row.Add(new StackLayout { Spacing = 14 });
+        Ui.Button("Collection", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickCollection);
         Ui.Button("Avatar", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickAvatar);
         Ui.Button("Settings", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickSettings);
         Ui.Button("Log out", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickLogout);
@@ -58,6 +59,7 @@ public static class MenuScene
         BuildLanPanel(root);
         BuildAvatarPanel(root);
         SettingsScreen.Build(root);
+        CollectionScreen.Build(root);
         MenuBackdrop.Veil(root);
     }
 

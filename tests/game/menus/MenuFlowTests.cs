@@ -36,7 +36,7 @@ public sealed class MenuFlowTests : ScreenTest
         Player.WaitUntil(() => ScreenPlayer.Shows("Ann"));
         Player.Wait(1);
         Shots.Save("menu" + size);
-        foreach ((string button, string title) in new[] { ("Saved runs", "No saved runs yet."), ("Local network", "Join by address"), ("Online", "Online play"), ("Avatar", "Choose your avatar"), ("Settings", "Master volume") })
+        foreach ((string button, string title) in new[] { ("Saved runs", "No saved runs yet."), ("Local network", "Join by address"), ("Online", "Online play"), ("Avatar", "Choose your avatar"), ("Settings", "Master volume"), ("Collection", "cards can be found on the road") })
         {
             Player.Click(button);
             Player.WaitUntil(() => ScreenPlayer.Shows(title));

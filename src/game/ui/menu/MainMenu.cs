@@ -123,6 +123,8 @@ public sealed class MainMenu : Component
 
     public void OnClickMultiLobby() => online_panel.Show(false);
 
+    public void OnClickCollection() => CollectionPanel.Get()?.Show(false);
+
     public void OnClickAvatar() => AvatarPanel.Get()?.Show(false);
 
     public void OnClickSettings() => SettingsPanel.Get()?.Show(false);
