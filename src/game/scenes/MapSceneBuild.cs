@@ -150,8 +150,10 @@ public static class MapSceneBuild
         SceneObject go_on = Ui.Button("Continue", Theme.Secondary, 320, 68).In(row);
         SceneObject menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(row);
 
-        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook, 760, 300).At(Anchor.Center).In(layer);
-        SceneObject gift_text = Ui.Text("", 32, Theme.Gold, 680, 100, family: FontFamily.Serif).At(Anchor.Top, 0, -60).In(gift);
+        // The gift covers the whole panel until the player sets off, so that it is the one way on.
+        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook with { Fill = Theme.Panel }, 1000, 620).At(Anchor.Center).In(layer);
+        gift.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject gift_text = Ui.Text("", 40, Theme.Gold, 860, 120, family: FontFamily.Serif).At(Anchor.Center, 0, 60).In(gift);
         gift_text.Require<Label>().Wrap = true;
         SceneObject set_off = Ui.Button("Set off again", Theme.Primary, 300, 68).At(Anchor.Bottom, 0, 40).In(gift);
 
