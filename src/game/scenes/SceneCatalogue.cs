@@ -5,8 +5,10 @@ public static class SceneCatalogue
 {
     public static void Register()
     {
-        // Stands at the door until the sign-in screen takes its place.
-        Scenes.Register(SceneNav.LoginMenu, WelcomeScene.Build);
+        Scenes.Register(SceneNav.LoginMenu, LoginScene.Build);
+        Scenes.Register(SceneNav.Menu, MenuScene.Build);
+        Scenes.Register(SceneNav.Setup, SetupScene.Build);
+        Scenes.Register(MapSceneBuild.Name, MapSceneBuild.Build);
         Scenes.Register(CardExportScene.Name, CardExportScene.Build);
         Templates.Register(TooltipBox.Name, TooltipBox.Build);
         Scenes.Register(SceneNav.Battle, BattleSceneLayout.Build);

@@ -5,6 +5,7 @@ public static class GameAction
 {
     public const ushort SetRetainedResources = 60;
     public const ushort SetMapPosition = 61;
+    public const ushort SetChampionCards = 62;
 
     public const ushort NewScenario = 100;
     public const ushort LoadScenario = 110;

@@ -16,6 +16,7 @@ public partial class GameServer
         RegisterAction(GameAction.ChangeState, ReceiveChangeState);
         RegisterAction(GameAction.SetRetainedResources, ReceiveSetRetainedResources);
         RegisterAction(GameAction.SetMapPosition, ReceiveSetMapPosition);
+        RegisterAction(GameAction.SetChampionCards, ReceiveSetChampionCards);
 
         RegisterAction(GameAction.MapMove, ReceiveMapMove);
         RegisterAction(GameAction.MapEventContinue, ReceiveCompleteAction);
@@ -156,7 +157,27 @@ public partial class GameServer
             return;
         world_data.map_id = msg.map_id;
         world_data.map_location_id = msg.location_id;
+        // The maps that follow are counted from this one.
+        if (Scenario?.GetMapIndex(msg.map_id) is >= 0 and var index)
+            world_data.map_index = index;
         Log.Info($"Server: Set map position to Map ID: {msg.map_id}, Location ID: {msg.location_id}");
+        RefreshWorld();
+    }
+
+    /// <summary>Gives one of the sender's champions its own deck back, in place of the one it was created with.</summary>
+    public void ReceiveSetChampionCards(ClientData iclient, SerializedData sdata)
+    {
+        var msg = sdata.Get<MsgChampionCards>();
+        if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map)
+            return;
+        if (world_data.GetChampion(msg.champion_uid) is not { } champion || champion.player_id != player.player_id)
+            return;
+        champion.cards.Clear();
+        foreach (var state in msg.card_states)
+        {
+            if (champion.GetCard(state.uid) == null && CardData.Get(state.card_id) is { } card)
+                champion.AddCard(card, state.level).uid = state.uid;
+        }
         RefreshWorld();
     }
 
@@ -175,12 +196,13 @@ public partial class GameServer
         champion.xp = msg.retained_xp / champion_count;
         if (index < msg.retained_levels.Length)
         {
-            champion.level = msg.retained_levels[index];
+            // A kept level brings the hit points and stats of the levels on the way.
+            champion.SetLevel(msg.retained_levels[index]);
             Log.Info($"Server: Restored level {champion.level} for Champion {champion.uid} (index {index})");
         }
         else
         {
-            champion.level = 1;
+            champion.SetLevel(1);
             Log.Warning($"Server: No retained level for Champion {champion.uid} (index {index}), defaulting to level 1");
         }
 

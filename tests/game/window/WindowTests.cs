@@ -11,7 +11,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => data.Delete(recursive: true);
 
     [Fact]
-    public void The_program_opens_its_window_and_answers_clicks_and_typing()
+    public void The_program_opens_its_window_and_signs_a_player_in_by_clicks_and_typing()
     {
         Assert.SkipUnless(XDisplay.IsAvailable, "Xvfb and xdotool are needed: scripts/need-packages tests installs them.");
         using var display = new XDisplay(1600, 900);
@@ -24,16 +24,17 @@ public sealed class WindowTests : IDisposable
         // Places are in the screen's design units from its middle, y up, as the scene lays them out.
         float scale = Math.Min(width / 1920f, height / 1080f);
         (int X, int Y) ScreenOf(float x, float y) => ((int)(left + width / 2f + x * scale), (int)(top + height / 2f - y * scale));
-        (int X, int Y) field = ScreenOf(0, -50), enter = ScreenOf(0, -202), greeting = ScreenOf(0, -124);
+        (int X, int Y) field = ScreenOf(0, -26), enter = ScreenOf(0, -246), new_run = ScreenOf(0, 136);
 
         WaitUntil(() => CountGold(display.ReadScreen(), display.Width, ScreenOf(-300, 370), ScreenOf(300, 200)) > 500, game);
-        int gold_before = CountGold(display.ReadScreen(), display.Width, (greeting.X - 260, greeting.Y - 20), (greeting.X + 260, greeting.Y + 20));
+        // The main menu's gold button stands where the sign-in screen has none.
+        int gold_before = CountGold(display.ReadScreen(), display.Width, (new_run.X - 150, new_run.Y - 20), (new_run.X + 150, new_run.Y + 20));
 
         display.Tool("mousemove", "--sync", $"{field.X}", $"{field.Y}", "click", "1");
         display.Tool("type", "--delay", "30", "Ann");
         display.Tool("mousemove", "--sync", $"{enter.X}", $"{enter.Y}", "click", "1");
 
-        WaitUntil(() => CountGold(display.ReadScreen(), display.Width, (greeting.X - 260, greeting.Y - 20), (greeting.X + 260, greeting.Y + 20)) > 200, game);
+        WaitUntil(() => CountGold(display.ReadScreen(), display.Width, (new_run.X - 150, new_run.Y - 20), (new_run.X + 150, new_run.Y + 20)) > 200, game);
         Assert.Equal(0, gold_before);
         SaveShot(display, "window");
     }
@@ -54,7 +55,7 @@ public sealed class WindowTests : IDisposable
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
-    /// <summary>The pixels of the title's and the greeting's gold in a rectangle of the screen.</summary>
+    /// <summary>The pixels of the title's and the gold button's gold in a rectangle of the screen.</summary>
     private static int CountGold(byte[] rgb, int screen_width, (int X, int Y) corner, (int X, int Y) other)
     {
         int count = 0;

@@ -1,0 +1,178 @@
+using Quarnel.Client;
+using Quarnel.UI;
+
+namespace Quarnel;
+
+/// <summary>The map scene: the map view, its head-up display, the run panels and the game-over screen.</summary>
+public static class MapSceneBuild
+{
+    public const string Name = "Map";
+
+    public static void Build(SceneObject root)
+    {
+        DataLoader.Create();
+        root.AddChild("Controller").Add(new MapScene());
+        root.AddChild("Progress").Add(new ProgressManager());
+        SceneObject canvas = Ui.Canvas("Canvas").In(root);
+        MenuBackdrop.Build(canvas);
+
+        SceneObject view = Ui.Node("MapView").Stretch(0, 120).In(canvas);
+        SceneObject scroll = Ui.Node("Scroll").Stretch().In(view);
+        view.Add(new MapViewer { scroll_trans = scroll, make_dot = Dot, make_line = Line });
+
+        SceneObject top = Ui.Plate("Top", Theme.PanelLook, 0, 84).In(canvas);
+        Box top_box = top.Require<Box>();
+        (top_box.AnchorMin, top_box.AnchorMax, top_box.Pivot, top_box.Size, top_box.Offset) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(-80, 84), new Vector2(0, -20));
+        SceneObject title = Ui.Text("", 36, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Center).In(top);
+        SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
+        SceneObject level_up = Ui.Button("Level up", Theme.Primary, 360, 64).At(Anchor.BottomRight, -40, 40).In(canvas);
+        canvas.Add(new MapScreen
+        {
+            map_title = title.Require<Label>(),
+            gold_txt = gold.Require<Label>(),
+            level_up_button = level_up.Require<Engine.Button>(),
+            level_up_txt = level_up.FindInChildren<Label>()!,
+        });
+        Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
+        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() =>
+        {
+            GameClient.instance?.Disconnect(false);
+            SceneFade.To(SceneNav.Menu);
+        });
+
+        BuildRunPanel(root);
+        BuildGameOver(root);
+        SetupScene.Loading(root);
+        MenuBackdrop.Veil(root);
+    }
+
+    private static MapLocationDot Dot(SceneObject node)
+    {
+        node.Add(new FadeGroup());
+        SceneObject next = Ui.Plate("Next", Theme.Primary with { Radius = 60 }, 120, 120).At(Anchor.Center).In(node);
+        SceneObject circle = Ui.Plate("Circle", Theme.Secondary with { Radius = 46 }, 92, 92).At(Anchor.Center).In(node);
+        SceneObject current = Ui.Plate("Current", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 5, Radius = 46, Fill = Color.Clear }, 100, 100).At(Anchor.Center).In(node);
+        var icon = Ui.Node("Icon").Stretch(14, 14).In(circle).Add(new Image { Fit = ImageFit.Contain });
+        circle.Require<Engine.Plate>().TakesPointer = true;
+        var button = circle.Add(new Engine.Button());
+        circle.Add(new ButtonLook { button = button });
+        return node.Add(new MapLocationDot
+        {
+            circle = circle.Require<Engine.Plate>(),
+            hightlight_current = current.Require<Engine.Plate>(),
+            highlight_next = next.Require<Engine.Plate>(),
+            icon = icon,
+            button = button,
+        });
+    }
+
+    /// <summary>A way between two places, as a trail of small stones.</summary>
+    private static SceneObject Line(SceneObject scroll, Vector2 from, Vector2 to)
+    {
+        SceneObject trail = Ui.Node("Path").Stretch().In(scroll);
+        int stones = Math.Max(2, (int)((to - from).Length() / 28));
+        for (int i = 1; i < stones; i++)
+        {
+            SceneObject stone = Ui.Plate("Stone", Theme.Field with { Fill = Theme.Parchment.WithAlpha(0.55f), Outline = Color.Clear, Radius = 5 }, 10, 10).In(trail);
+            Box box = stone.Require<Box>();
+            (box.AnchorMin, box.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+            box.Offset = Vector2.Lerp(from, to, i / (float)stones);
+        }
+        return trail;
+    }
+
+    private static void BuildRunPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("RunPanel", order: 20).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        // The panel grows with what the step shows, from a line of text to a comic and six choices.
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 0).At(Anchor.Center).In(layer);
+        plate.Require<Box>().FitHeight = true;
+        plate.Add(new StackLayout { Vertical = true, Spacing = 22, Padding = new Vector2(40, 32) });
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).In(plate);
+        SceneObject comic = Ui.Node("Comic", 0, 230).In(plate);
+        comic.Require<Box>().FitWidth = true;
+        comic.Add(new StackLayout { Spacing = 16 });
+        var frames = new Image[3];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            SceneObject frame = Ui.Plate("Frame", Theme.Field, 320, 230).In(comic);
+            frames[i] = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
+        }
+        comic.Active = false;
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960).In(plate);
+        body.Require<Label>().Wrap = true;
+        body.Require<Box>().FitHeight = true;
+        SceneObject list = Ui.Node("Options", 900, 0).In(plate);
+        list.Require<Box>().FitHeight = true;
+        list.Add(new StackLayout { Vertical = true, Spacing = 10 });
+        var options = new Engine.Button[RunPanel.OptionCount];
+        var texts = new Label[RunPanel.OptionCount];
+        for (int i = 0; i < options.Length; i++)
+        {
+            SceneObject option = Ui.Button("", Theme.Secondary, 900, 62).In(list);
+            options[i] = option.Require<Engine.Button>();
+            texts[i] = option.FindInChildren<Label>()!;
+        }
+        SceneObject foot = Ui.Node("Foot", 1020, 64).In(plate);
+        SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Gold, 300, align: TextAlign.Left).At(Anchor.Left).In(foot);
+        SceneObject go_on = Ui.Button("Continue", Theme.Primary, 260, 64).At(Anchor.Right).In(foot);
+        layer.Add(new RunPanel
+        {
+            title_txt = title.Require<Label>(),
+            body_txt = body.Require<Label>(),
+            gold_txt = gold.Require<Label>(),
+            options = options,
+            option_txts = texts,
+            continue_button = go_on.Require<Engine.Button>(),
+            continue_txt = go_on.FindInChildren<Label>()!,
+            comic_images = frames,
+            comic_row = comic,
+        });
+        layer.Active = false;
+    }
+
+    private static void BuildGameOver(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("GameOver", order: 30).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.7f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1000, 620).At(Anchor.Center).In(layer);
+        SceneObject title = Ui.Text("", 72, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 860, 90).At(Anchor.Top, 0, -160).In(plate);
+        body.Require<Label>().Wrap = true;
+        SceneObject unlocks = Ui.Text("", Theme.TextSize, Theme.Gold, 860, 80).At(Anchor.Top, 0, -260).In(plate);
+        unlocks.Require<Label>().Wrap = true;
+        SceneObject counts = Ui.Text("", Theme.SmallText, Theme.Muted, 860).At(Anchor.Top, 0, -350).In(plate);
+        SceneObject row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(plate);
+        row.Require<Box>().FitWidth = true;
+        row.Add(new StackLayout { Spacing = 20 });
+        SceneObject retry = Ui.Button("Retry", Theme.Secondary, 260, 68).In(row);
+        SceneObject go_on = Ui.Button("Continue", Theme.Secondary, 320, 68).In(row);
+        SceneObject menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(row);
+
+        // The gift covers the whole panel until the player sets off, so that it is the one way on.
+        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook with { Fill = Theme.Panel }, 1000, 620).At(Anchor.Center).In(layer);
+        gift.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject gift_text = Ui.Text("", 40, Theme.Gold, 860, 120, family: FontFamily.Serif).At(Anchor.Center, 0, 60).In(gift);
+        gift_text.Require<Label>().Wrap = true;
+        SceneObject set_off = Ui.Button("Set off again", Theme.Primary, 300, 68).At(Anchor.Bottom, 0, 40).In(gift);
+
+        var panel = layer.Add(new GameOverPanel
+        {
+            title_txt = title.Require<Label>(),
+            body_txt = body.Require<Label>(),
+            unlock_txt = unlocks.Require<Label>(),
+            counts_txt = counts.Require<Label>(),
+            retry_button = retry.Require<Engine.Button>(),
+            continue_button = go_on.Require<Engine.Button>(),
+            continue_txt = go_on.FindInChildren<Label>()!,
+            gift_group = gift,
+            gift_txt = gift_text.Require<Label>(),
+        });
+        retry.OnClick(panel.OnClickRetry);
+        go_on.OnClick(panel.OnClickContinue);
+        menu.OnClick(panel.OnClickMenu);
+        set_off.OnClick(panel.OnClickConfirmRetry);
+        layer.Active = false;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Quarnel.Client;
+
+namespace Quarnel.UI;
+
+/// <summary>The map's head-up display: the party's gold and place, and the run panels, which it shows by their own rules.</summary>
+public sealed class MapScreen : Component
+{
+    public required Label map_title;
+    public required Label gold_txt;
+    public required Button level_up_button;
+    public required Label level_up_txt;
+
+    protected override void Created() => level_up_button.onClick += OnClickLevelUp;
+
+    public void OnClickLevelUp()
+    {
+        GameClient? client = GameClient.instance;
+        if (client?.world_data is { state: WorldState.Map } world
+            && world.champions.Find(champion => champion.player_id == client.player_id && champion.CanLevelUp()) is { } rising)
+            client.LevelUp(rising);
+    }
+
+    protected override void Frame()
+    {
+        GameClient? client = GameClient.instance;
+        LoadingPanel.Get()?.SetVisible(client?.IsReady() != true);
+        if (client?.world_data is not { } world || !client.IsReady())
+            return;
+        map_title.Text = MapData.Get(world.map_id)?.title ?? "";
+        gold_txt.Text = client.GetPlayer() is { } player ? player.gold.ToString(CultureInfo.InvariantCulture) + " gold" : "";
+        Champion? rising = world.state == WorldState.Map ? world.champions.Find(champion => champion.player_id == client.player_id && champion.CanLevelUp()) : null;
+        level_up_button.Owner.Active = rising != null;
+        if (rising != null)
+            level_up_txt.Text = $"Level up {ChampionData.Get(rising.character_id)?.title}";
+        foreach (MapPanel panel in MapPanel.GetAll())
+        {
+            if (!panel.IsAutomatic())
+                continue;
+            bool wanted = panel.ShouldShow();
+            panel.SetVisible(wanted);
+            if (wanted && panel.ShouldRefresh())
+                panel.RefreshPanel();
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Quarnel.UI;
+
+/// <summary>One saved run on the list: its name, where it stands and who is in it.</summary>
+public sealed class LoadUI : Component
+{
+    public required Label title;
+    public required Label scenario_txt;
+    public Action<LoadUI>? onClick;
+    public Action<LoadUI>? onClickDelete;
+
+    private World? world;
+
+    /// <summary>Shows the save; one whose scenario is no longer in the game stays hidden.</summary>
+    public void SetLine(World save)
+    {
+        if (ScenarioData.Get(save.scenario_id) is not { } scenario)
+            return;
+        world = save;
+        title.Text = save.title;
+        // A map that is no longer in the game still leaves the line readable.
+        string map = MapData.Get(save.map_id)?.title ?? "an unknown land";
+        string party = string.Join(", ", save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "?"));
+        scenario_txt.Text = $"{scenario.title} - {map} {save.GetCurrentLocationDepth().ToString(CultureInfo.InvariantCulture)}"
+            + (party.Length > 0 ? "   ·   " + party : "");
+        Owner.Active = true;
+    }
+
+    public void Hide() => Owner.Active = false;
+
+    public World? GetWorld() => world;
+
+    public void OnClick() => onClick?.Invoke(this);
+
+    public void OnClickDelete() => onClickDelete?.Invoke(this);
+}

@@ -1,0 +1,76 @@
+namespace Quarnel.UI;
+
+/// <summary>The door of the game: signs the last user in again, or asks for a name.</summary>
+public sealed class LoginMenu : Component
+{
+    public const string LastUserKey = "qor_last_user";
+
+    private static LoginMenu? instance;
+
+    public required UIPanel login_panel;
+    public required InputField login_user;
+    public required InputField login_pass;
+    public required Button login_button;
+    public required Label error_msg;
+
+    private bool clicked;
+
+    public static LoginMenu? Get() => instance is { IsGone: false } ? instance : null;
+
+    protected override void Created() => instance = this;
+
+    protected override void Started()
+    {
+        BlackPanel.Get()?.Show(true);
+        error_msg.Text = "";
+        login_user.Text = Settings.GetString(LastUserKey, "");
+        login_user.onSubmit += _ => OnClickLogin();
+        login_pass.onSubmit += _ => OnClickLogin();
+        RefreshLogin().Forget();
+    }
+
+    public async Task RefreshLogin()
+    {
+        if (await Authenticator.Get().RefreshLogin())
+        {
+            SceneNav.GoToMenu();
+            return;
+        }
+        login_panel.Show(false);
+        BlackPanel.Get()?.Hide(false);
+        login_user.Focus();
+    }
+
+    protected override void Frame()
+    {
+        login_button.Interactable = CanLogin();
+        if (login_panel.IsVisible() && Keyboard.WentDown(Key.Return) && InputField.Focused == null && CanLogin())
+            OnClickLogin();
+    }
+
+    private bool CanLogin() => !clicked && !string.IsNullOrWhiteSpace(login_user.Text);
+
+    public void OnClickLogin()
+    {
+        if (CanLogin())
+            Login(login_user.Text.Trim(), login_pass.Text).Forget();
+    }
+
+    public async Task Login(string user, string pass)
+    {
+        clicked = true;
+        error_msg.Text = "";
+        // The password goes to the sign-in and nowhere else: it is neither kept nor written down.
+        if (await Authenticator.Get().Login(user, pass))
+        {
+            Settings.SetString(LastUserKey, user);
+            login_pass.Text = "";
+            SceneFade.To(SceneNav.Menu);
+            return;
+        }
+        clicked = false;
+        error_msg.Text = Authenticator.Get().GetError() is { Length: > 0 } error ? error : "That name cannot be used here.";
+    }
+
+    public void OnClickQuit() => MainLoop.Quit();
+}

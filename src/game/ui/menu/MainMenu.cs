@@ -1,0 +1,142 @@
+namespace Quarnel.UI;
+
+/// <summary>The main menu: who is signed in, and every way into a game.</summary>
+public sealed class MainMenu : Component
+{
+    private static MainMenu? instance;
+
+    public required Label username_txt;
+    public required Label version_text;
+    public required AvatarUI avatar;
+
+    private bool starting;
+
+    public static MainMenu? Get() => instance is { IsGone: false } ? instance : null;
+
+    protected override void Created()
+    {
+        instance = this;
+        MainLoop.FrameRate = 120;
+        Client.GameClient.connect_settings = ConnectSettings.Default;
+        World.Unload();
+    }
+
+    protected override void Started()
+    {
+        BlackPanel.Get()?.Show(true);
+        username_txt.Text = "";
+        version_text.Text = "Version " + App.Version;
+        if (Authenticator.Get().IsConnected())
+            AfterLogin();
+        else
+            RefreshLogin().Forget();
+    }
+
+    public async Task RefreshLogin()
+    {
+        if (await Authenticator.Get().RefreshLogin())
+            AfterLogin();
+        else
+            SceneNav.GoToLoginMenu();
+    }
+
+    public void AfterLogin()
+    {
+        BlackPanel.Get()?.Hide(false);
+        RefreshUser().Forget();
+    }
+
+    public async Task RefreshUser()
+    {
+        UserData? profile = await Authenticator.Get().LoadUserData();
+        username_txt.Text = Authenticator.Get().Username ?? "";
+        if (profile != null)
+            avatar.SetAvatar(AvatarData.Get(profile.avatar ?? "") ?? AvatarData.GetAll().WithoutNulls().FirstOrDefault());
+    }
+
+    private static string UserID => Authenticator.Get().UserID ?? "";
+
+    public void CreateGame(GameType type)
+    {
+        if (starting)
+            return;
+        if (Authenticator.Get().UserData is { } profile)
+        {
+            profile.continue_count = profile.restart_count = 0;
+            profile.Save();
+            Log.Info($"MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0, Saved to: {UserData.GetFilename(UserID)})");
+        }
+        else
+        {
+            Log.Warning("MainMenu: UserData is null, cannot reset counts!");
+        }
+        CreateGame(type, UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo"), GameTool.GenerateRandomID(9, 15));
+    }
+
+    public void CreateGame(GameType type, string filename, string game_uid)
+    {
+        var settings = Client.GameClient.connect_settings;
+        (settings.game_type, settings.file_host, settings.load, settings.server_url) = (type, true, false, "");
+        (settings.game_uid, settings.filename) = (game_uid, filename);
+        StartGame();
+    }
+
+    /// <summary>Opens a saved run of the signed-in user; a save that is missing or someone else's does nothing.</summary>
+    public void LoadGame(GameType type, string filename)
+    {
+        if (World.Load(filename) is not { } world || world.GetPlayer(UserID) == null)
+            return;
+        var settings = Client.GameClient.connect_settings;
+        (settings.game_type, settings.file_host, settings.load, settings.server_url) = (type, true, true, "");
+        (settings.game_uid, settings.filename) = (world.game_uid, world.filename);
+        StartGame();
+    }
+
+    public void JoinGame(GameType type, string game_uid, string server_url)
+    {
+        var settings = Client.GameClient.connect_settings;
+        (settings.game_type, settings.file_host, settings.load, settings.server_url) = (type, false, false, server_url);
+        (settings.game_uid, settings.filename) = (game_uid, "");
+        StartGame();
+    }
+
+    public void StartGame()
+    {
+        if (starting)
+            return;
+        starting = true;
+        SceneFade.To(SceneNav.Setup);
+    }
+
+    public void OnClickSoloNew() => CreateGame(GameType.Solo);
+
+    public void OnClickSoloLoad()
+    {
+        if (World.GetLastSave(UserID) is { Length: > 0 } last)
+            LoadGame(GameType.Solo, last);
+    }
+
+    public void OnClickLoadList() => LoadPanel.Get()?.ShowSolo();
+
+    public void OnClickMultiLAN() => LanPanel.Get()?.Show(false);
+
+    public void OnClickMultiLobby() => LobbyPanel.Get()?.Connect();
+
+    public void OnClickCollection() => CollectionPanel.Get()?.Show(false);
+
+    public void OnClickAvatar() => AvatarPanel.Get()?.Show(false);
+
+    public void OnClickSettings() => SettingsPanel.Get()?.Show(false);
+
+    public void OnClickLogout()
+    {
+        if (starting)
+            return;
+        starting = true;
+        QorNetwork.Get().Disconnect();
+        Authenticator.Get().Logout();
+        SceneFade.To(SceneNav.LoginMenu);
+    }
+
+    public void OnClickQuit() => MainLoop.Quit();
+}

@@ -1,0 +1,41 @@
+namespace Quarnel.UI;
+
+/// <summary>Covers a game scene while the client is not ready, with a way back to the menu.</summary>
+public sealed class LoadingPanel : UIPanel
+{
+    private static LoadingPanel? instance;
+
+    public required Label load_txt;
+
+    public static LoadingPanel? Get() => instance is { IsGone: false } ? instance : null;
+
+    protected override void Created()
+    {
+        base.Created();
+        instance = this;
+        load_txt.Text = "";
+    }
+
+    protected override void Step()
+    {
+        base.Step();
+        if (Client.GameClient.instance is not { } client)
+            return;
+        SetLoadText(!client.IsConnected() ? "Connecting to server..." : !client.IsReady() ? "Connecting to game..." : "");
+    }
+
+    public bool IsOnline() => Client.GameClient.connect_settings.IsOnline();
+
+    /// <summary>Solo games connect within the process, and have nothing to say about it.</summary>
+    public void SetLoadText(string text)
+    {
+        if (IsOnline())
+            load_txt.Text = text;
+    }
+
+    public void OnClickQuit()
+    {
+        Client.GameClient.instance?.Disconnect(false);
+        SceneNav.GoToMenu();
+    }
+}

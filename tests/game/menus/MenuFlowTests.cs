@@ -1,0 +1,70 @@
+using Quarnel.Client;
+
+namespace Quarnel.Tests;
+
+/// <summary>The way from the door of the game to its map, played by pointer and keys on the real scenes.</summary>
+public sealed class MenuFlowTests : ScreenTest
+{
+    // The scenes load the shipped content, not what an earlier test left loaded.
+    public MenuFlowTests() => DataLoader.Unload();
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void From_an_empty_data_folder_a_player_signs_in_forms_a_party_and_reaches_the_map(int width, int height)
+    {
+        Display.Close();
+        Display.OpenOffScreen(width, height);
+        string size = $"-{width}x{height}";
+        GameStart.Begin(SceneNav.LoginMenu);
+        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
+        Shots.Save("login" + size);
+        Player.Click("Your name");
+        Player.Type("   ");
+        Player.Press(Key.Return);
+        Assert.True(ScreenPlayer.Shows("What is your name?"), "A name of spaces only does not sign in");
+
+        InputField name = Scenes.Current.FindAllInChildren<InputField>()[0];
+        Player.Press(Key.Backspace);
+        Player.Press(Key.Backspace);
+        Player.Press(Key.Backspace);
+        Player.Click(name.Owner.Require<Plate>());
+        Player.Type("Ann");
+        Player.Press(Key.Return);
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("New run"));
+        Player.WaitUntil(() => ScreenPlayer.Shows("Ann"));
+        Player.Wait(1);
+        Shots.Save("menu" + size);
+        foreach ((string button, string title) in new[] { ("Saved runs", "No saved runs yet."), ("Local network", "Join by address"), ("Online", "Online lobby"), ("Avatar", "Choose your avatar"), ("Settings", "Master volume"), ("Collection", "cards can be found on the road") })
+        {
+            Player.Click(button);
+            Player.WaitUntil(() => ScreenPlayer.Shows(title));
+            Player.Wait(0.5f);
+            Shots.Save("menu-" + button.Replace(' ', '-').ToLowerInvariant() + size);
+            Player.Click(ScreenPlayer.FindAll("Back").First());
+            Player.Wait(0.5f);
+        }
+
+        Player.Click("New run");
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Setup);
+        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
+        // Laid out with the next frame.
+        Player.Wait(0.2f);
+        Shots.Save("setup" + size);
+        Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
+        Player.WaitUntil(() => ScreenPlayer.Shows("Remove"));
+        Player.Wait(0.2f);
+        Player.Click("Start the run");
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && GameClient.instance?.IsReady() == true, 20);
+        Player.Wait(2);
+        Shots.Save("map" + size);
+
+        World world = GameClient.Get().world_data!;
+        Assert.Equal(WorldState.Map, world.state);
+        Assert.Equal("ann_solo", world.filename);
+        MapLocationDot next = MapLocationDot.GetAll().First(dot => world.CanMoveTo(dot.GetLocation()));
+        Player.Click(next.circle);
+        Player.WaitUntil(() => GameClient.Get().world_data!.map_location_id == next.loc_id);
+    }
+}

@@ -1,0 +1,114 @@
+using Quarnel.Client;
+using Quarnel.Server;
+using Quarnel.UI;
+
+namespace Quarnel.Tests;
+
+/// <summary>A whole run played on the map by pointer, meeting each kind of run panel, to victory and its unlocks.</summary>
+public sealed class RunPanelTests : ScreenTest
+{
+    public RunPanelTests() => DataLoader.Unload();
+
+    private static GameClient Client => GameClient.Get();
+
+    // Two seeds between them lay out every kind of step within reach.
+    [Theory]
+    [InlineData("dusk7", "EventChoice,EventText,Shop,Upgrade,Trash,Reward,LevelUp")]
+    [InlineData("a3", "Comic,EventChoice,EventText,Upgrade,Reward,LevelUp")]
+    public void A_run_meets_the_run_panels_on_its_way_to_victory(string seed, string kinds)
+    {
+        GameStart.Begin(SceneNav.LoginMenu);
+        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
+        Player.Click("Your name");
+        Player.Type("Ann");
+        Player.Press(Key.Return);
+        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
+        Player.Click("New run");
+        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
+        Player.Wait(0.2f);
+        Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
+        Player.WaitUntil(() => Client.world_data!.champions.Count == 1);
+        // Typed in lower case: the start reads the seed in upper case.
+        Player.Click(Scenes.Current.FindAllInChildren<InputField>()[0].Owner.Require<Plate>());
+        Player.Press(Key.End);
+        for (int i = 0; i < 16; i++)
+            Player.Press(Key.Backspace);
+        Player.Type(seed);
+        Assert.Equal(seed, Scenes.Current.FindAllInChildren<InputField>()[0].Text);
+        Player.Click("Start the run");
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && MapLocationDot.GetAll().Count > 0, 20);
+        Player.Wait(1.5f);
+
+        Assert.Equal(StringHash.Of(seed.ToUpperInvariant()), Client.world_data!.seed);
+        HashSet<string> met = [];
+        string answered = "";
+        for (int step = 0; step < 400 && !(Client.world_data is { state: WorldState.Ended }); step++)
+        {
+            World world = Client.world_data!;
+            if (world.state == WorldState.Battle)
+            {
+                // Battles are the battle screen's; here the rules settle them as won once it is open, and the map comes back.
+                Player.SettleTheBattle(won: true);
+                continue;
+            }
+
+            RunPanel panel = Scenes.Current.FindInChildren<RunPanel>()!;
+            if (panel.IsFullyVisible())
+            {
+                string kind = world.state == WorldState.EventChoice && EventData.Get(world.event_id) is EventChoice { use_comic_panel: true } ? "Comic" : world.state.ToString();
+                met.Add(kind);
+                Shots.Save("panel-" + kind.ToLowerInvariant());
+                // One choice a step, then on: a story's choice ends it, and a shop, an upgrade or a reward is left after one.
+                string step_key = $"{world.state}|{world.event_id}|{world.map_id}|{world.map_location_id}";
+                if (panel.options.FirstOrDefault(option => option.Owner.IsActiveInScene) is { } option && answered != step_key)
+                {
+                    answered = step_key;
+                    Player.Click(option.Owner.Require<Plate>());
+                }
+                else
+                {
+                    Player.Click(panel.continue_button.Owner.Require<Plate>());
+                }
+                Player.Wait(0.8f);
+            }
+            else if (ScreenPlayer.FindAll("Level up").Count > 0)
+            {
+                Player.Click(ScreenPlayer.FindAll("Level up")[0]);
+                Player.Wait(0.8f);
+            }
+            else if (world.state == WorldState.Map && MapViewer.Get()?.GetMapID() == world.map_id
+                && MapLocationDot.GetAll().Where(dot => world.CanMoveTo(dot.GetLocation())).MinBy(dot => Rank(dot, met)) is { } next)
+            {
+                Player.Click(next.circle);
+                Player.Wait(0.8f);
+            }
+            else
+            {
+                Player.Wait(0.5f);
+            }
+        }
+
+        Player.WaitUntil(() => ScreenPlayer.Shows("Victory"));
+        Player.Wait(1);
+        Shots.Save("victory");
+        Assert.True(Client.world_data!.completed);
+        Assert.True(kinds.Split(',').ToHashSet().IsSubsetOf(met), "Met only " + string.Join(",", met));
+        Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
+        Assert.True(ScreenPlayer.Shows("Unlocked:"));
+        Player.Click("Back to the menu");
+        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
+    }
+
+
+    /// <summary>Places whose kind of step has not been met yet come first.</summary>
+    private static int Rank(MapLocationDot dot, HashSet<string> met) => dot.GetLocation()?.GetEvent() switch
+    {
+        EventChoice { use_comic_panel: true } when !met.Contains("Comic") => 0,
+        EventChoice { id: "ember_forge" } when !met.Contains("Trash") => 0,
+        EventShop when !met.Contains("Shop") => 0,
+        EventUpgrade when !met.Contains("Upgrade") => 0,
+        EventChoice when !met.Contains("EventChoice") || !met.Contains("Trash") || !met.Contains("EventText") => 1,
+        EventBattle => 3,
+        _ => 2,
+    };
+}
