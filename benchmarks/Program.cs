@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<Figures, bool>>
 {
     ["balance"] = Balance.Run,
     ["sheets"] = Sheets.Run,
+    ["state"] = State.Run,
 };
 
 string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];

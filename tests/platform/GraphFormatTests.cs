@@ -55,6 +55,19 @@ public sealed class GraphFormatTests
         Assert.Same(read, read.next);
     }
 
+    [Fact]
+    public void A_text_that_comes_again_is_written_once_and_both_readers_give_it_back()
+    {
+        // A new string each time, as the ids that a game reads from its content files are.
+        static string Text() => new('q', 500);
+        var bag = new Bag { names = [Text(), Text(), null, Text(), "other"] };
+        byte[] bytes = format.Write(bag);
+
+        Assert.InRange(bytes.Length, 0, format.Write(new Bag { names = [Text()] }).Length + 100);
+        Assert.Equal(bag.names, format.Read<Bag>(bytes).names);
+        Assert.Equal(bag.names, ((Bag)Legacy().Deserialize(new MemoryStream(bytes))).names);
+    }
+
     [Theory]
     [InlineData("wrong root")]
     [InlineData("foreign member")]

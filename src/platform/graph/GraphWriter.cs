@@ -12,6 +12,7 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
 
     private readonly ArrayBufferWriter<byte> output = new();
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, int> texts = new(StringComparer.Ordinal);
     private readonly Queue<(IReferenceShape shape, object value, int id)> unwritten = [];
     private readonly int[] first_ids = new int[catalog.SlotCount];
     private int last_id;
@@ -32,6 +33,7 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
         {
             output.ResetWrittenCount();
             ids.Clear();
+            texts.Clear();
             unwritten.Clear();
             Array.Clear(first_ids);
         }
@@ -56,6 +58,19 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
             Write((byte)(rest | 0x80));
         Write((byte)rest);
         output.Advance(Encoding.UTF8.GetBytes(text, output.GetSpan(length)));
+    }
+
+    /// <summary>Writes a string value; the same text again, as the ids of cards and effects often are, is a reference to the first.</summary>
+    public void WriteString(string text)
+    {
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(texts, text, out bool known);
+        if (known)
+        {
+            Begin(RecordKind.Reference, id);
+            return;
+        }
+        Begin(RecordKind.String, id = NewId());
+        WriteText(text);
     }
 
     public void Begin(RecordKind kind, int id)
