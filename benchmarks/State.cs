@@ -12,7 +12,8 @@ namespace Quarnel.Benchmarks;
 public static class State
 {
     private const string Party = "fellowship";
-    private const int Rounds = 2000;
+    private const int Batches = 21;
+    private const int PerBatch = 50;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
 
     public static bool Run(Figures figures)
@@ -45,10 +46,9 @@ public static class State
             var legacy = new BinaryFormatter();
             byte[] legacy_stream = LegacyWrite(legacy, battle);
 
-            double write = Time(() => GameGraph.Format.Write(battle));
-            double legacy_write = Time(() => LegacyWrite(legacy, battle));
-            double roundtrip = Time(() => GameGraph.Format.Read<Battle>(GameGraph.Format.Write(battle)));
-            double legacy_roundtrip = Time(() => legacy.Deserialize(new MemoryStream(LegacyWrite(legacy, battle))));
+            var (write, legacy_write, write_speedup) = Compare(() => GameGraph.Format.Write(battle), () => LegacyWrite(legacy, battle));
+            var (roundtrip, legacy_roundtrip, roundtrip_speedup) = Compare(
+                () => GameGraph.Format.Read<Battle>(GameGraph.Format.Write(battle)), () => legacy.Deserialize(new MemoryStream(LegacyWrite(legacy, battle))));
 #pragma warning restore SYSLIB0011
             double read = Time(() => GameGraph.Format.Read<Battle>(stream));
 
@@ -59,7 +59,6 @@ public static class State
             figures.Add("state_read_us", read);
             figures.Add("state_roundtrip_us", roundtrip);
             figures.Add("state_legacy_roundtrip_us", legacy_roundtrip);
-            double write_speedup = legacy_write / write, roundtrip_speedup = legacy_roundtrip / roundtrip;
             figures.Add("state_write_speedup", write_speedup);
             figures.Add("state_roundtrip_speedup", roundtrip_speedup);
 
@@ -70,6 +69,7 @@ public static class State
             byte[] frame = Frames.WriteMessage(MessageName.Refresh, writer.Bytes, Delivery.Fragmented);
             double wire_share = frame.Length / (double)stream.Length;
             figures.Add("wire_bytes", frame.Length);
+            figures.Add("wire_frame_us", Time(() => Frames.WriteMessage(MessageName.Refresh, writer.Bytes, Delivery.Fragmented)));
             figures.Add("wire_share", wire_share);
 
             bool met = Figures.Expect(cards is >= 100 and <= 150, $"the battle holds {cards} cards, not about 120");
@@ -122,21 +122,52 @@ public static class State
         throw new InvalidOperationException("the party never came to a battle");
     }
 
-    /// <summary>The median of several timed batches, in microseconds for one call, once the code has had time to be fully compiled.</summary>
+    /// <summary>
+    /// Times our way and the legacy one in alternate batches, once the code of both has had time to be fully compiled, and
+    /// gives the median time of one call of each, in microseconds, and the median of the batches' ratios. Alternating keeps
+    /// whatever else the machine is doing from favouring either side, and each batch starts on a clean heap, so that one
+    /// side's garbage is not collected on the other's time.
+    /// </summary>
+    private static (double ours, double legacy, double speedup) Compare(Action ours, Action legacy)
+    {
+        Warm(ours);
+        Warm(legacy);
+        List<double> our_times = [], legacy_times = [], speedups = [];
+        for (int batch = 0; batch < Batches; batch++)
+        {
+            our_times.Add(Batch(ours));
+            legacy_times.Add(Batch(legacy));
+            speedups.Add(legacy_times[^1] / our_times[^1]);
+        }
+        return (Median(our_times), Median(legacy_times), Median(speedups));
+    }
+
     private static double Time(Action action)
+    {
+        Warm(action);
+        return Median([.. Enumerable.Range(0, Batches).Select(_ => Batch(action))]);
+    }
+
+    private static void Warm(Action action)
     {
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < WarmUp)
             action();
-        var batches = new List<double>();
-        for (int batch = 0; batch < 9; batch++)
-        {
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < Rounds / 8; i++)
-                action();
-            batches.Add(watch.Elapsed.TotalMicroseconds / (Rounds / 8));
-        }
-        batches.Sort();
-        return batches[batches.Count / 2];
+    }
+
+    private static double Batch(Action action)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < PerBatch; i++)
+            action();
+        return watch.Elapsed.TotalMicroseconds / PerBatch;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }
