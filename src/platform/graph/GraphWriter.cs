@@ -10,6 +10,9 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
 {
     private const int RootId = 1;
 
+    // A reference takes five bytes; a text of this length or shorter costs a reader no more than that allows for them.
+    private const int SharedTextLength = 64;
+
     private readonly ArrayBufferWriter<byte> output = new();
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> texts = new(StringComparer.Ordinal);
@@ -60,9 +63,19 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
         output.Advance(Encoding.UTF8.GetBytes(text, output.GetSpan(length)));
     }
 
-    /// <summary>Writes a string value; the same text again, as the ids of cards and effects often are, is a reference to the first.</summary>
+    /// <summary>
+    /// Writes a string value. A short text that comes again, as the ids of cards and effects do, is a reference to the first.
+    /// A long one is written each time: a reader counts a text against the stream's size wherever it is referred to.
+    /// </summary>
     public void WriteString(string text)
     {
+        if (text.Length > SharedTextLength)
+        {
+            Begin(RecordKind.String, NewId());
+            WriteText(text);
+            return;
+        }
+
         ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(texts, text, out bool known);
         if (known)
         {
