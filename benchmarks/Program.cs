@@ -6,6 +6,8 @@ var benchmarks = new Dictionary<string, Func<Figures, bool>>
 {
     ["balance"] = Balance.Run,
     ["sheets"] = Sheets.Run,
+    ["state"] = State.Run,
+    ["server"] = Server.Run,
 };
 
 string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];

@@ -55,6 +55,22 @@ public sealed class GraphFormatTests
         Assert.Same(read, read.next);
     }
 
+    [Fact]
+    public void A_short_text_that_comes_again_is_written_once_and_a_long_one_still_reads_back_however_often()
+    {
+        // New strings each time, as the ids that a game reads from its content files are.
+        static string Text(int length) => new('q', length);
+        var ids = new Bag { names = [.. Enumerable.Range(0, 10).Select(_ => Text(60)), null, "other"] };
+        byte[] bytes = format.Write(ids);
+
+        Assert.InRange(bytes.Length, 0, format.Write(new Bag { names = [Text(60)] }).Length + 100);
+        Assert.Equal(ids.names, format.Read<Bag>(bytes).names);
+        Assert.Equal(ids.names, ((Bag)Legacy().Deserialize(new MemoryStream(bytes))).names);
+
+        var long_texts = new Bag { names = [.. Enumerable.Range(0, 2000).Select(_ => Text(300))] };
+        Assert.Equal(long_texts.names, format.Read<Bag>(format.Write(long_texts)).names);
+    }
+
     [Theory]
     [InlineData("wrong root")]
     [InlineData("foreign member")]

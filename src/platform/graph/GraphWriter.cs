@@ -10,8 +10,12 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
 {
     private const int RootId = 1;
 
+    // A reference takes five bytes; a text of this length or shorter costs a reader no more than that allows for them.
+    private const int SharedTextLength = 64;
+
     private readonly ArrayBufferWriter<byte> output = new();
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, int> texts = new(StringComparer.Ordinal);
     private readonly Queue<(IReferenceShape shape, object value, int id)> unwritten = [];
     private readonly int[] first_ids = new int[catalog.SlotCount];
     private int last_id;
@@ -32,6 +36,7 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
         {
             output.ResetWrittenCount();
             ids.Clear();
+            texts.Clear();
             unwritten.Clear();
             Array.Clear(first_ids);
         }
@@ -56,6 +61,29 @@ internal sealed class GraphWriter(ShapeCatalog catalog)
             Write((byte)(rest | 0x80));
         Write((byte)rest);
         output.Advance(Encoding.UTF8.GetBytes(text, output.GetSpan(length)));
+    }
+
+    /// <summary>
+    /// Writes a string value. A short text that comes again, as the ids of cards and effects do, is a reference to the first.
+    /// A long one is written each time: a reader counts a text against the stream's size wherever it is referred to.
+    /// </summary>
+    public void WriteString(string text)
+    {
+        if (text.Length > SharedTextLength)
+        {
+            Begin(RecordKind.String, NewId());
+            WriteText(text);
+            return;
+        }
+
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(texts, text, out bool known);
+        if (known)
+        {
+            Begin(RecordKind.Reference, id);
+            return;
+        }
+        Begin(RecordKind.String, id = NewId());
+        WriteText(text);
     }
 
     public void Begin(RecordKind kind, int id)

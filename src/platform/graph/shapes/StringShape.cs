@@ -9,8 +9,7 @@ internal sealed class StringShape : Shape<string?>
             writer.Write(RecordKind.Null);
             return;
         }
-        writer.Begin(RecordKind.String, writer.NewId());
-        writer.WriteText(value);
+        writer.WriteString(value);
     }
 
     public override string? Read(GraphReader reader, object? raw)
