@@ -40,6 +40,9 @@ public static class MapSceneBuild
             SceneFade.To(SceneNav.Menu);
         });
 
+        LegendPanel legend = BuildLegend(root);
+        Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas).OnClick(() => legend.Show(false));
+
         BuildRunPanel(root);
         BuildGameOver(root);
         SetupScene.Loading(root);
@@ -79,6 +82,41 @@ public static class MapSceneBuild
             box.Offset = Vector2.Lerp(from, to, i / (float)stones);
         }
         return trail;
+    }
+
+    private const int LegendColumns = 3;
+    private const int LegendLines = 7;
+
+    private static LegendPanel BuildLegend(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Legend", order: 25).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1640, 860).At(Anchor.Center).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        Ui.Text("Map legend", Theme.TitleSize, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -30).In(plate);
+        var rows = new LegendRow[LegendColumns * LegendLines];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            SceneObject row = Ui.Node("Row", 500, 86).At(Anchor.TopLeft, 40 + i % LegendColumns * 530, -100 - i / LegendColumns * 96).In(plate);
+            SceneObject frame = Ui.Plate("Circle", Theme.Secondary with { Radius = 38 }, 76, 76).At(Anchor.Left).In(row);
+            var icon = Ui.Node("Icon").Stretch(10, 10).In(frame).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.TextSize, Theme.Gold, 400, align: TextAlign.Left).At(Anchor.TopLeft, 96, -2).In(row);
+            SceneObject line = Ui.Text("", Theme.SmallText, Theme.Parchment, 404, 50, align: TextAlign.Left).At(Anchor.TopLeft, 96, -38).In(row);
+            line.Require<Label>().Wrap = true;
+            rows[i] = row.Add(new LegendRow { icon = icon, name_txt = name.Require<Label>(), line_txt = line.Require<Label>() });
+        }
+
+        // The two rings are drawn as the map draws them.
+        SceneObject marks = Ui.Node("Marks", 1560, 80).At(Anchor.Bottom, 0, 120).In(plate);
+        Ui.Plate("Current", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 5, Radius = 34, Fill = Color.Clear }, 68, 68).At(Anchor.Left, 0).In(marks);
+        Ui.Text("You are here", Theme.SmallText, Theme.Parchment, 400, align: TextAlign.Left).At(Anchor.Left, 90).In(marks);
+        Ui.Plate("Next", Theme.Primary with { Radius = 34 }, 68, 68).At(Anchor.Left, 530).In(marks);
+        Ui.Text("A glowing place is one you can travel to next", Theme.SmallText, Theme.Parchment, 900, align: TextAlign.Left).At(Anchor.Left, 620).In(marks);
+
+        SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.Bottom, 0, 30).In(plate);
+        LegendPanel panel = layer.Add(new LegendPanel { rows = rows });
+        close.OnClick(panel.OnClickClose);
+        return panel;
     }
 
     private static void BuildRunPanel(SceneObject root)

@@ -1,0 +1,52 @@
+using Quarnel.Client;
+using Quarnel.UI;
+
+namespace Quarnel.Tests;
+
+/// <summary>The map's legend, opened from the top bar and closed again, by pointer.</summary>
+public sealed class MapLegendTests : ScreenTest
+{
+    public MapLegendTests() => DataLoader.Unload();
+
+    private static GameClient Client => GameClient.Get();
+
+    [Fact]
+    public void The_legend_explains_each_picture_on_the_map_and_closes()
+    {
+        GameStart.Begin(SceneNav.LoginMenu);
+        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
+        Player.Click("Your name");
+        Player.Type("Ann");
+        Player.Press(Key.Return);
+        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
+        Player.Click("New run");
+        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
+        Player.Wait(0.2f);
+        Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
+        Player.WaitUntil(() => Client.world_data!.champions.Count == 1);
+        Player.Click("Start the run");
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && MapLocationDot.GetAll().Count > 0, 20);
+        Player.Wait(1.5f);
+
+        LegendPanel legend = LegendPanel.Get()!;
+        Assert.False(legend.IsVisible());
+        Player.Click("Legend");
+        Player.WaitUntil(legend.IsFullyVisible);
+        Shots.Save("map-legend");
+
+        // Each picture a place shows has its own row, with the name of what waits there.
+        List<PictureRef> on_map = [.. MapLocationDot.GetAll().Select(dot => dot.icon.Picture).OfType<PictureRef>().Distinct()];
+        List<LegendRow> rows = [.. legend.rows.Where(row => row.Owner.IsActiveInScene)];
+        Assert.NotEmpty(on_map);
+        Assert.Equal(on_map.ToHashSet(), rows.Select(row => row.icon.Picture!).ToHashSet());
+        Assert.Equal(rows.Count, on_map.Count);
+        Assert.All(rows, row => Assert.True(row.name_txt.Text.Length > 0 && row.line_txt.Text.Length > 0));
+        Assert.True(ScreenPlayer.Shows("Battle"));
+        Assert.True(ScreenPlayer.Shows("You are here"));
+
+        Player.Click("Close");
+        Player.WaitUntil(() => !legend.Owner.Active);
+        Assert.False(ScreenPlayer.Shows("Map legend"));
+        Assert.True(ScreenPlayer.Shows("Legend"));
+    }
+}
