@@ -32,6 +32,7 @@ public static class MapSceneBuild
             gold_txt = gold.Require<Label>(),
             level_up_button = level_up.Require<Engine.Button>(),
             level_up_txt = level_up.FindInChildren<Label>()!,
+            champions_ui = BuildPortraits(canvas),
         });
         Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
         Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() =>
@@ -40,6 +41,9 @@ public static class MapSceneBuild
             SceneFade.To(SceneNav.Menu);
         });
 
+        ChampionPanel sheet = BuildChampionSheet(root);
+        foreach (ChampionUI portrait in canvas.Require<MapScreen>().champions_ui)
+            portrait.onClick = shown => sheet.ShowChampion(shown.GetChampion());
         LegendPanel legend = BuildLegend(root);
         Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas).OnClick(() => legend.Show(false));
 
@@ -84,6 +88,88 @@ public static class MapSceneBuild
         return trail;
     }
 
+    private const int Portraits = 4;
+    private const float SheetCardScale = 0.22f;
+
+    private static ChampionUI[] BuildPortraits(SceneObject canvas)
+    {
+        var portraits = new ChampionUI[Portraits];
+        for (int i = 0; i < portraits.Length; i++)
+        {
+            SceneObject frame = Ui.Plate("Portrait", Theme.Secondary with { Radius = 14 }, 100, 100).At(Anchor.BottomLeft, 40 + i * 116, 14).In(canvas);
+            frame.Require<Engine.Plate>().TakesPointer = true;
+            var picture = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
+            var button = frame.Add(new Engine.Button());
+            frame.Add(new ButtonLook { button = button });
+            frame.Add(new HoverTarget { text = "Open the champion's sheet" });
+            portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button });
+        }
+        return portraits;
+    }
+
+    private static ChampionPanel BuildChampionSheet(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("ChampionSheet", order: 24).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1760, 900).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+
+        SceneObject frame = Ui.Plate("Portrait", Theme.Field, 300, 300).At(Anchor.TopLeft, 40, -40).In(plate);
+        var picture = Ui.Node("Picture").Stretch(8, 8).In(frame).Add(new Image { Fit = ImageFit.Cover });
+        SceneObject name = Ui.Text("", 34, Theme.Gold, 450, 90, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -360).In(plate);
+        Label Line(string caption, int row, Color color)
+        {
+            float y = -470 - row * 40;
+            if (caption.Length > 0)
+                Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(plate);
+            float x = caption.Length > 0 ? 200 : 40;
+            return Ui.Text("", Theme.SmallText, color, 420 - (x - 40), align: TextAlign.Left).At(Anchor.TopLeft, x, y).In(plate).Require<Label>();
+        }
+        Label level = Line("", 0, Theme.Parchment);
+        Label xp = Line("Experience", 1, Theme.Parchment);
+        Label hp = Line("Hit points", 2, Theme.Parchment);
+        Label speed = Line("Speed", 3, Theme.Parchment);
+        Label hand = Line("Hand", 4, Theme.Parchment);
+        Label energy = Line("Energy", 5, Theme.Parchment);
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -710).In(plate);
+        SceneObject items = Ui.Text("", Theme.SmallText, Theme.Parchment, 420, 60, align: TextAlign.Left).At(Anchor.TopLeft, 40, -742).In(plate);
+        items.Require<Label>().Wrap = true;
+
+        Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
+        SceneObject view = Ui.Node("View", 1200, 720).At(Anchor.TopLeft, 520, -90).In(plate);
+        view.Add(new ClipArea());
+        SceneObject content = Ui.Node("Cards", 1200, 0).At(Anchor.Top).In(view);
+        content.Require<Box>().FitHeight = true;
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        content.Add(new GridLayout { Columns = 6, CellSize = cell, Spacing = new Vector2(12, 16) });
+        view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
+        view.Add(new ScrollView { Content = content.Require<Box>() });
+
+        SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        ChampionPanel panel = layer.Add(new ChampionPanel
+        {
+            portrait = picture,
+            name_txt = name.Require<Label>(),
+            level_txt = level,
+            xp_txt = xp,
+            hp_txt = hp,
+            speed_txt = speed,
+            hand_txt = hand,
+            energy_txt = energy,
+            items_txt = items.Require<Label>(),
+            grid_content = content,
+            make_card = grid =>
+            {
+                SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).In(grid);
+                SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+                face.LocalScale = new Vector2(SheetCardScale);
+                return face.Require<CardUI>();
+            },
+        });
+        close.OnClick(panel.OnClickClose);
+        return panel;
+    }
+
     private const int LegendColumns = 3;
     private const int LegendLines = 7;
 
@@ -91,13 +177,13 @@ public static class MapSceneBuild
     {
         SceneObject layer = Ui.Canvas("Legend", order: 25).In(root).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1640, 860).At(Anchor.Center).In(layer);
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1640, 900).At(Anchor.Center, 0, -24).In(layer);
         plate.Require<Engine.Plate>().TakesPointer = true;
         Ui.Text("Map legend", Theme.TitleSize, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -30).In(plate);
         var rows = new LegendRow[LegendColumns * LegendLines];
         for (int i = 0; i < rows.Length; i++)
         {
-            SceneObject row = Ui.Node("Row", 500, 86).At(Anchor.TopLeft, 40 + i % LegendColumns * 530, -100 - i / LegendColumns * 96).In(plate);
+            SceneObject row = Ui.Node("Row", 500, 86).At(Anchor.TopLeft, 40 + i % LegendColumns * 530, -100 - i / LegendColumns * 90).In(plate);
             SceneObject frame = Ui.Plate("Circle", Theme.Secondary with { Radius = 38 }, 76, 76).At(Anchor.Left).In(row);
             var icon = Ui.Node("Icon").Stretch(10, 10).In(frame).Add(new Image { Fit = ImageFit.Contain });
             SceneObject name = Ui.Text("", Theme.TextSize, Theme.Gold, 400, align: TextAlign.Left).At(Anchor.TopLeft, 96, -2).In(row);
@@ -107,10 +193,10 @@ public static class MapSceneBuild
         }
 
         // The two rings are drawn as the map draws them.
-        SceneObject marks = Ui.Node("Marks", 1560, 80).At(Anchor.Bottom, 0, 120).In(plate);
-        Ui.Plate("Current", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 5, Radius = 34, Fill = Color.Clear }, 68, 68).At(Anchor.Left, 0).In(marks);
+        SceneObject marks = Ui.Node("Marks", 1560, 64).At(Anchor.Bottom, 0, 104).In(plate);
+        Ui.Plate("Current", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 5, Radius = 30, Fill = Color.Clear }, 60, 60).At(Anchor.Left, 0).In(marks);
         Ui.Text("You are here", Theme.SmallText, Theme.Parchment, 400, align: TextAlign.Left).At(Anchor.Left, 90).In(marks);
-        Ui.Plate("Next", Theme.Primary with { Radius = 34 }, 68, 68).At(Anchor.Left, 530).In(marks);
+        Ui.Plate("Next", Theme.Primary with { Radius = 30 }, 60, 60).At(Anchor.Left, 530).In(marks);
         Ui.Text("A glowing place is one you can travel to next", Theme.SmallText, Theme.Parchment, 900, align: TextAlign.Left).At(Anchor.Left, 620).In(marks);
 
         SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.Bottom, 0, 30).In(plate);

@@ -3,7 +3,7 @@ using Quarnel.UI;
 
 namespace Quarnel.Tests;
 
-/// <summary>The map's legend, opened from the top bar and closed again, by pointer.</summary>
+/// <summary>The map's legend and the champion sheet, each opened from the map and closed again, by pointer.</summary>
 public sealed class MapLegendTests : ScreenTest
 {
     public MapLegendTests() => DataLoader.Unload();
@@ -13,21 +13,7 @@ public sealed class MapLegendTests : ScreenTest
     [Fact]
     public void The_legend_explains_each_picture_on_the_map_and_closes()
     {
-        GameStart.Begin(SceneNav.LoginMenu);
-        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-        Player.Click("Your name");
-        Player.Type("Ann");
-        Player.Press(Key.Return);
-        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
-        Player.Click("New run");
-        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        Player.Wait(0.2f);
-        Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
-        Player.WaitUntil(() => Client.world_data!.champions.Count == 1);
-        Player.Click("Start the run");
-        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && MapLocationDot.GetAll().Count > 0, 20);
-        Player.Wait(1.5f);
-
+        ReachTheMap();
         LegendPanel legend = LegendPanel.Get()!;
         Assert.False(legend.IsVisible());
         Player.Click("Legend");
@@ -48,5 +34,50 @@ public sealed class MapLegendTests : ScreenTest
         Player.WaitUntil(() => !legend.Owner.Active);
         Assert.False(ScreenPlayer.Shows("Map legend"));
         Assert.True(ScreenPlayer.Shows("Legend"));
+    }
+
+    [Fact]
+    public void A_portrait_opens_the_champion_sheet_with_its_deck_and_it_closes()
+    {
+        ReachTheMap();
+        Champion champion = Client.world_data!.champions[0];
+        string name = ChampionData.Get(champion.character_id)!.title;
+        ChampionPanel sheet = ChampionPanel.Get()!;
+        Assert.False(sheet.IsVisible());
+
+        Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion() == champion).Owner.Require<Plate>());
+        Player.WaitUntil(sheet.IsFullyVisible);
+        Player.Wait(0.3f);
+        Shots.Save("champion-sheet");
+
+        Assert.True(ScreenPlayer.Shows(name));
+        Assert.True(ScreenPlayer.Shows($"{champion.GetHP()} / {champion.GetHPMax()}"));
+        // The deck is drawn card by card, one face for each card of the deck.
+        List<string> deck = [.. champion.GetDeck().Select(card => card.card_id).Order(StringComparer.Ordinal)];
+        List<string> faces = [.. sheet.grid_content.FindAllInChildren<CardUI>().Where(face => face.Owner.IsActiveInScene).Select(face => face.GetCard()!.id).Order(StringComparer.Ordinal)];
+        Assert.NotEmpty(deck);
+        Assert.Equal(deck, faces);
+
+        Player.Click("Close");
+        Player.WaitUntil(() => !sheet.Owner.Active);
+        Assert.False(ScreenPlayer.Shows(name));
+    }
+
+    private void ReachTheMap()
+    {
+        GameStart.Begin(SceneNav.LoginMenu);
+        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
+        Player.Click("Your name");
+        Player.Type("Ann");
+        Player.Press(Key.Return);
+        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
+        Player.Click("New run");
+        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
+        Player.Wait(0.2f);
+        Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
+        Player.WaitUntil(() => Client.world_data!.champions.Count == 1);
+        Player.Click("Start the run");
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && MapLocationDot.GetAll().Count > 0, 20);
+        Player.Wait(1.5f);
     }
 }

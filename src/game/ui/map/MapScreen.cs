@@ -11,6 +11,9 @@ public sealed class MapScreen : Component
     public required Button level_up_button;
     public required Label level_up_txt;
 
+    /// <summary>The party's portraits, each player's champions together, in the order the players joined.</summary>
+    public ChampionUI[] champions_ui = [];
+
     protected override void Created() => level_up_button.onClick += OnClickLevelUp;
 
     public void OnClickLevelUp()
@@ -33,6 +36,14 @@ public sealed class MapScreen : Component
         level_up_button.Owner.Active = rising != null;
         if (rising != null)
             level_up_txt.Text = $"Level up {ChampionData.Get(rising.character_id)?.title}";
+        int shown = 0;
+        foreach (Champion champion in world.players.SelectMany(player => world.champions.Where(champion => champion.player_id == player.player_id)))
+        {
+            if (shown < champions_ui.Length)
+                champions_ui[shown++].SetChampion(champion);
+        }
+        for (int i = shown; i < champions_ui.Length; i++)
+            champions_ui[i].Hide();
         foreach (MapPanel panel in MapPanel.GetAll())
         {
             if (!panel.IsAutomatic())
