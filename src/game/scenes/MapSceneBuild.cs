@@ -89,7 +89,7 @@ public static class MapSceneBuild
     }
 
     private const int Portraits = 4;
-    private const float SheetCardScale = 0.22f;
+    private const float SheetCardScale = 0.25f;
 
     private static ChampionUI[] BuildPortraits(SceneObject canvas)
     {
@@ -141,7 +141,7 @@ public static class MapSceneBuild
         SceneObject content = Ui.Node("Cards", 1200, 0).At(Anchor.Top).In(view);
         content.Require<Box>().FitHeight = true;
         Vector2 cell = CardFace.Size * SheetCardScale;
-        content.Add(new GridLayout { Columns = 6, CellSize = cell, Spacing = new Vector2(12, 16) });
+        content.Add(new GridLayout { Columns = 5, CellSize = cell, Spacing = new Vector2(16, 18) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
         view.Add(new ScrollView { Content = content.Require<Box>() });
 

@@ -44,6 +44,7 @@ public sealed class MapLegendTests : ScreenTest
         string name = ChampionData.Get(champion.character_id)!.title;
         ChampionPanel sheet = ChampionPanel.Get()!;
         Assert.False(sheet.IsVisible());
+        Shots.Save("map-portraits");
 
         Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion() == champion).Owner.Require<Plate>());
         Player.WaitUntil(sheet.IsFullyVisible);
