@@ -11,9 +11,22 @@ public class AimTargetFX : Component
     {
         bool aiming = HandCard.GetDrag()?.GetCardData()?.IsRequireTarget() == true;
         if (fx != null && fx.Active != aiming)
+        {
             fx.Active = aiming;
+            if (aiming)
+                Pop(fx);
+        }
         if (aiming && GameBoard.Get() is { } board)
             Owner.Position = board.RaycastMouseBoard();
+    }
+
+    // The marker grows into place as aiming begins.
+    private static void Pop(SceneObject marker)
+    {
+        marker.LocalScale = new Vector2(0.5f);
+        AnimFX anim = AnimFX.Create(marker);
+        anim.ScaleTo(1f, 0.15f);
+        anim.Callback(0f, () => marker.LocalScale = Vector2.One);
     }
 }
 
