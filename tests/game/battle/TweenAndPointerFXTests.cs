@@ -101,6 +101,7 @@ public sealed class PointerFXTests : ScreenTest
         Player.MoveTo(BattleDriver.Middle(pile.Owner));
         Player.Wait(0.1f);
         Assert.True(pile.fx.Active);
+        Shots.Save("pile-hover");
 
         Player.MoveTo(new Vector2(Display.Width / 2f, Display.Height / 2f));
         Player.Wait(0.1f);
