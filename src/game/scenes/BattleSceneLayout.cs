@@ -98,9 +98,11 @@ public static class BattleSceneLayout
 
         SceneObject aim = root.AddChild("Aim");
         SceneObject aim_marker = aim.AddChild("Marker");
-        aim_marker.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.7f), Order = 50 });
+        var flash = new Material("uniform float glow; half4 main(half4 color) { return half4(min(color.rgb * half(glow), color.a), color.a); }");
+        flash.SetFloat("glow", 1f);
+        aim_marker.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.7f), Order = 50, Material = flash });
         aim_marker.Active = false;
-        aim.Add(new AimTargetFX { fx = aim_marker });
+        aim.Add(new AimTargetFX { fx = aim_marker, flash = flash });
         // A fainter ring that trails behind the marker when the pointer moves quickly.
         SceneObject trail = aim_marker.AddChild("Trail");
         trail.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.5f), Order = 49 }).Alpha = 0.45f;

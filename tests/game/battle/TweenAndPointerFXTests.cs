@@ -110,7 +110,7 @@ public sealed class PointerFXTests : ScreenTest
     }
 
     [Fact]
-    public void The_aim_marker_grows_into_place_and_its_trail_catches_up_with_the_pointer()
+    public void The_aim_marker_grows_and_flashes_into_place_and_its_trail_catches_up_with_the_pointer()
     {
         BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, strike, strike]", hand: 5);
         var battle = BattleDriver.Open(Player);
@@ -128,9 +128,10 @@ public sealed class PointerFXTests : ScreenTest
             Player.MoveTo(Vector2.Lerp(from, to, step / 3f));
         Assert.True(aim.fx!.Active);
         Assert.True(aim.fx.LocalScale.X < 1f);
+        Assert.True(aim.flash!.GetFloat("glow") > 1f);
 
         Player.Wait(0.5f);
-        Assert.Equal(Vector2.One, aim.fx.LocalScale);
+        Assert.Equal((Vector2.One, 1f), (aim.fx.LocalScale, aim.flash.GetFloat("glow")));
         Vector2 pointer = Camera.Main!.ScreenToWorld(to);
         Assert.True(Vector2.Distance(trail.Owner.Position, pointer) < 0.01f);
 
