@@ -103,6 +103,7 @@ public static class BattleSceneLayout
         aim_marker.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.7f), Order = 50, Material = flash });
         aim_marker.Active = false;
         aim.Add(new AimTargetFX { fx = aim_marker, flash = flash });
+        aim.Add(new FaceFX { type = FaceType.FaceBoard });
         // A fainter ring that trails behind the marker when the pointer moves quickly.
         SceneObject trail = aim_marker.AddChild("Trail");
         trail.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.5f), Order = 49 }).Alpha = 0.45f;

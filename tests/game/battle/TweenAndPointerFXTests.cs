@@ -1,3 +1,4 @@
+using Quarnel.Client;
 using Quarnel.FX;
 
 namespace Quarnel.Tests;
@@ -85,6 +86,32 @@ public sealed class TweenFXTests : SandboxTest
         Assert.Equal(1.8f, material.GetFloat("glow"), 3);
         Step(0.4f);
         Assert.Equal([3f], calls);
+    }
+}
+
+/// <summary>The turn that an object takes once to line up with the board.</summary>
+public sealed class FaceFXTests : SandboxTest
+{
+    [Theory]
+    [InlineData(true, 20f)]
+    [InlineData(false, 5f)] // without a board nothing turns
+    public void An_object_lines_up_with_the_board_under_a_turned_parent(bool with_board, float local_angle)
+    {
+        SceneObject board = Scenes.Place(new SceneObject("Board"));
+        board.LocalAngle = 30f;
+        if (with_board)
+            board.Add(new GameBoard());
+        SceneObject parent = Scenes.Place(new SceneObject("Parent"));
+        parent.LocalAngle = 10f;
+        SceneObject thing = parent.AddChild("Thing");
+        thing.LocalAngle = 5f;
+        thing.Add(new FaceFX { type = FaceType.FaceBoard });
+
+        Step();
+        Assert.Equal(local_angle, thing.LocalAngle, 3);
+        board.LocalAngle = 60f;
+        Step();
+        Assert.Equal(local_angle, thing.LocalAngle, 3);
     }
 }
 

@@ -1,3 +1,5 @@
+using Quarnel.Client;
+
 namespace Quarnel.FX;
 
 /// <summary>Follows the pointer over the world, catching up a share of the way each frame.</summary>
@@ -33,5 +35,44 @@ public class HoverFX : Component, IPointerHover
     {
         if (fx != null && fx.Active != hover)
             fx.Active = hover;
+    }
+}
+
+public enum FaceType
+{
+    FaceCamera = 0,
+    FaceCameraCenter = 5,
+    FaceBoard = 10,
+}
+
+/// <summary>Turns its object once, as it starts, to line up with the battle camera or the board.</summary>
+public class FaceFX : Component
+{
+    public FaceType type;
+
+    protected override void Started()
+    {
+        float? angle = type switch
+        {
+            FaceType.FaceCamera => GameCamera.Get() is { } camera ? WorldAngle(camera.Owner) : null,
+            FaceType.FaceCameraCenter => GameCamera.Get() is { } camera ? AwayFrom(camera.Owner.Position) : null,
+            FaceType.FaceBoard => GameBoard.Get() is { } board ? WorldAngle(board.Owner) : null,
+            _ => null,
+        };
+        if (angle is { } turn)
+            Owner.LocalAngle = turn - (Owner.Parent is { } parent ? WorldAngle(parent) : 0f);
+    }
+
+    private static float WorldAngle(SceneObject thing)
+    {
+        Matrix3x2 matrix = thing.WorldMatrix;
+        return float.RadiansToDegrees(MathF.Atan2(matrix.M12, matrix.M11));
+    }
+
+    // The object's up points away from the camera; one right on the camera keeps its turn.
+    private float? AwayFrom(Vector2 camera)
+    {
+        Vector2 away = Owner.Position - camera;
+        return away.LengthSquared() > 0f ? float.RadiansToDegrees(MathF.Atan2(away.Y, away.X)) - 90f : null;
     }
 }
