@@ -98,9 +98,16 @@ public static class BattleSceneLayout
 
         SceneObject aim = root.AddChild("Aim");
         SceneObject aim_marker = aim.AddChild("Marker");
-        aim_marker.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.7f), Order = 50 });
+        var flash = new Material("uniform float glow; half4 main(half4 color) { return half4(min(color.rgb * half(glow), color.a), color.a); }");
+        flash.SetFloat("glow", 1f);
+        aim_marker.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.7f), Order = 50, Material = flash });
         aim_marker.Active = false;
-        aim.Add(new AimTargetFX { fx = aim_marker });
+        aim.Add(new AimTargetFX { fx = aim_marker, flash = flash });
+        aim.Add(new FaceFX { type = FaceType.FaceBoard });
+        // A fainter ring that trails behind the marker when the pointer moves quickly.
+        SceneObject trail = aim_marker.AddChild("Trail");
+        trail.Add(new Sprite { Picture = aim_ring.Value, Size = new Vector2(0.5f), Order = 49 }).Alpha = 0.45f;
+        trail.Add(new MouseFX { speed = 12f });
         root.AddChild("AimLine").Add(new MouseLineFX
         {
             dot_spacing = 0.25f,
@@ -202,6 +209,9 @@ public static class BattleSceneLayout
         var control = button.Add(new Engine.Button());
         control.onClick += click;
         button.Add(new ButtonLook { button = control });
+        SceneObject glow = Ui.Plate("Hover", glow_look).Stretch(-6, -6).In(button);
+        glow.Active = false;
+        button.Add(new HoverFX { fx = glow });
         var value = Ui.Text("0", 34, Theme.Parchment, width: 70, height: 60, bold: true).At(Anchor.Center).In(button).Require<Label>();
         Ui.Text(name, Theme.SmallText, Theme.Muted, width: 110, height: 30).At(Anchor.Bottom).In(group);
         return (group, value);

@@ -7,13 +7,34 @@ public class AimTargetFX : Component
 {
     public SceneObject? fx;
 
+    /// <summary>The marker's brightness, as a number "glow" that is 1 at rest; it flashes as aiming begins.</summary>
+    public Material? flash;
+
     protected override void Frame()
     {
         bool aiming = HandCard.GetDrag()?.GetCardData()?.IsRequireTarget() == true;
         if (fx != null && fx.Active != aiming)
+        {
             fx.Active = aiming;
+            if (aiming)
+                Pop(fx, flash);
+        }
         if (aiming && GameBoard.Get() is { } board)
             Owner.Position = board.RaycastMouseBoard();
+    }
+
+    // The marker grows into place as aiming begins.
+    private static void Pop(SceneObject marker, Material? flash)
+    {
+        if (flash != null)
+        {
+            flash.SetFloat("glow", 1.8f);
+            AnimMatFX.Create(marker, flash).SetFloat("glow", 1f, 0.25f);
+        }
+        marker.LocalScale = new Vector2(0.5f);
+        AnimFX anim = AnimFX.Create(marker);
+        anim.ScaleTo(1f, 0.15f);
+        anim.Callback(0f, () => marker.LocalScale = Vector2.One);
     }
 }
 
