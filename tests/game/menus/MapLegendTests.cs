@@ -66,15 +66,8 @@ public sealed class MapLegendTests : ScreenTest
 
     private void ReachTheMap()
     {
-        GameStart.Begin(SceneNav.LoginMenu);
-        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-        Player.Click("Your name");
-        Player.Type("Ann");
-        Player.Press(Key.Return);
-        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
-        Player.Click("New run");
-        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        Player.Wait(0.2f);
+        Player.SignIn();
+        Player.OpenSetup();
         Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
         Player.WaitUntil(() => Client.world_data!.champions.Count == 1);
         Player.Click("Start the run");

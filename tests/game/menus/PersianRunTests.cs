@@ -11,15 +11,8 @@ public sealed class PersianRunTests : ScreenTest
     [Fact]
     public void The_persian_scenario_is_chosen_started_and_read_on_the_map()
     {
-        GameStart.Begin(SceneNav.LoginMenu);
-        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-        Player.Click("Your name");
-        Player.Type("Ann");
-        Player.Press(Key.Return);
-        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
-        Player.Click("New run");
-        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        Player.Wait(0.2f);
+        Player.SignIn();
+        Player.OpenSetup();
         for (int i = 0; i < 4 && !ScreenPlayer.Shows("شب یلدا"); i++)
         {
             Player.Click("▶");

@@ -10,12 +10,7 @@ public sealed class RestartTests : ScreenTest
     [Fact]
     public void Name_avatar_volumes_and_run_are_there_after_quitting_and_starting_again()
     {
-        GameStart.Begin(SceneNav.LoginMenu);
-        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-        Player.Click("Your name");
-        Player.Type("Ann");
-        Player.Press(Key.Return);
-        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
+        Player.SignIn();
         Player.Wait(1);
 
         Player.Click("Avatar");
@@ -37,9 +32,7 @@ public sealed class RestartTests : ScreenTest
         Player.Click("Back");
         Player.Wait(0.5f);
 
-        Player.Click("New run");
-        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        Player.Wait(0.2f);
+        Player.OpenSetup();
         Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
         Player.WaitUntil(() => GameClient.Get().world_data!.champions.Count == 1);
         Player.Click("Start the run");

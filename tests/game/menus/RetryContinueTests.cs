@@ -78,15 +78,8 @@ public sealed class RetryContinueTests : ScreenTest
 
     private void SignInAndFormParty(string scenario, int party)
     {
-        GameStart.Begin(SceneNav.LoginMenu);
-        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-        Player.Click("Your name");
-        Player.Type("Ann");
-        Player.Press(Key.Return);
-        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
-        Player.Click("New run");
-        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        Player.Wait(0.2f);
+        Player.SignIn();
+        Player.OpenSetup();
         for (int i = 0; i < 4 && !ScreenPlayer.Shows(scenario); i++)
         {
             Player.Click("▶");

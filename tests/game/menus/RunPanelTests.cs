@@ -17,15 +17,8 @@ public sealed class RunPanelTests : ScreenTest
     [InlineData("a3", "Comic,EventChoice,EventText,Upgrade,Reward,LevelUp")]
     public void A_run_meets_the_run_panels_on_its_way_to_victory(string seed, string kinds)
     {
-        GameStart.Begin(SceneNav.LoginMenu);
-        Player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-        Player.Click("Your name");
-        Player.Type("Ann");
-        Player.Press(Key.Return);
-        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
-        Player.Click("New run");
-        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        Player.Wait(0.2f);
+        Player.SignIn();
+        Player.OpenSetup();
         Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
         Player.WaitUntil(() => Client.world_data!.champions.Count == 1);
         // Typed in lower case: the start reads the seed in upper case.
