@@ -35,11 +35,8 @@ public static class MapSceneBuild
             champions_ui = BuildPortraits(canvas),
         });
         Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
-        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() =>
-        {
-            GameClient.instance?.Disconnect(false);
-            SceneFade.To(SceneNav.Menu);
-        });
+        GameMenuPanel game_menu = BuildGameMenu(root);
+        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() => game_menu.Show(false));
 
         ChampionPanel sheet = BuildChampionSheet(root);
         foreach (ChampionUI portrait in canvas.Require<MapScreen>().champions_ui)
@@ -48,7 +45,10 @@ public static class MapSceneBuild
         Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas).OnClick(() => legend.Show(false));
 
         BuildRunPanel(root);
+        BuildDeckPanel(root);
+        BuildWaitPanel(root);
         BuildGameOver(root);
+        SettingsScreen.Build(root);
         SetupScene.Loading(root);
         MenuBackdrop.Veil(root);
     }
@@ -136,7 +136,7 @@ public static class MapSceneBuild
         items.Require<Label>().Wrap = true;
 
         Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
-        SceneObject view = Ui.Node("View", 1200, 720).At(Anchor.TopLeft, 520, -90).In(plate);
+        SceneObject view = Ui.Node("View", 1200, 690).At(Anchor.TopLeft, 520, -90).In(plate);
         view.Add(new ClipArea());
         SceneObject content = Ui.Node("Cards", 1200, 0).At(Anchor.Top).In(view);
         content.Require<Box>().FitHeight = true;
@@ -145,9 +145,26 @@ public static class MapSceneBuild
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
         view.Add(new ScrollView { Content = content.Require<Box>() });
 
-        SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        // The party, to switch the sheet to another champion.
+        var party = new ChampionUI[Portraits];
+        for (int i = 0; i < party.Length; i++)
+        {
+            SceneObject small = Ui.Plate("Member", Theme.Secondary with { Radius = 12 }, 84, 84).At(Anchor.BottomLeft, 40 + i * 100, 30).In(plate);
+            small.Require<Engine.Plate>().TakesPointer = true;
+            SceneObject ring = Ui.Plate("Highlight", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 14, Fill = Color.Clear }, 96, 96).At(Anchor.Center).In(small);
+            var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
+            var click = small.Add(new Engine.Button());
+            small.Add(new ButtonLook { button = click });
+            small.Add(new HoverTarget { text = "Show this champion" });
+            party[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
+        }
+        SceneObject starter = Ui.Button("Starter deck", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -280, 30).In(plate);
+        SceneObject rise = Ui.Button("Level up", Theme.Primary, 240, 64).At(Anchor.BottomRight, -540, 30).In(plate);
+        SceneObject close = Ui.Button("Close", Theme.Secondary, 220, 64).At(Anchor.BottomRight, -40, 30).In(plate);
         ChampionPanel panel = layer.Add(new ChampionPanel
         {
+            lvl_up_btn = rise.Require<Engine.Button>(),
+            champions_ui = party,
             portrait = picture,
             name_txt = name.Require<Label>(),
             level_txt = level,
@@ -158,15 +175,75 @@ public static class MapSceneBuild
             energy_txt = energy,
             items_txt = items.Require<Label>(),
             grid_content = content,
-            make_card = grid =>
-            {
-                SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).In(grid);
-                SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
-                face.LocalScale = new Vector2(SheetCardScale);
-                return face.Require<CardUI>();
-            },
+            make_card = grid => SheetCard(grid).Require<CardUI>(),
         });
         close.OnClick(panel.OnClickClose);
+        starter.OnClick(panel.OnClickStarter);
+        return panel;
+    }
+
+    private static SceneObject SheetCard(SceneObject grid)
+    {
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).In(grid);
+        SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+        face.LocalScale = new Vector2(SheetCardScale);
+        return face;
+    }
+
+    private static void BuildDeckPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Deck", order: 26).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1500, 900).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject frame = Ui.Plate("Portrait", Theme.Field, 110, 110).At(Anchor.TopLeft, 40, -30).In(plate);
+        var picture = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 180, -40).In(plate);
+        Ui.Text("Click a card to choose it.", Theme.SmallText, Theme.Muted, 1000, align: TextAlign.Left).At(Anchor.TopLeft, 180, -100).In(plate);
+        SceneObject view = Ui.Node("View", 1420, 640).At(Anchor.Top, 0, -160).In(plate);
+        view.Add(new ClipArea());
+        SceneObject content = Ui.Node("Cards", 1420, 0).At(Anchor.Top).In(view);
+        content.Require<Box>().FitHeight = true;
+        content.Add(new GridLayout { Columns = 6, CellSize = CardFace.Size * SheetCardScale, Spacing = new Vector2(18, 18) });
+        view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
+        view.Add(new ScrollView { Content = content.Require<Box>() });
+        SceneObject close = Ui.Button("Close", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        DeckPanel panel = layer.Add(new DeckPanel
+        {
+            title = title.Require<Label>(),
+            champion_ui = picture,
+            grid_content = content,
+            make_card = grid => SheetCard(grid).Require<CardUI>(),
+            close_txt = close.FindInChildren<Label>()!,
+        });
+        close.OnClick(panel.OnClickClose);
+    }
+
+    private static void BuildWaitPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Waiting", order: 21).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 760, 240).At(Anchor.Center).In(layer);
+        Ui.Text("Waiting for the others", Theme.TitleSize, Theme.Gold, 700, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
+        SceneObject line = Ui.Text("You have made your choice. The road goes on once the rest of the party has made theirs.", Theme.TextSize, Theme.Parchment, 680, 80).At(Anchor.Top, 0, -110).In(plate);
+        line.Require<Label>().Wrap = true;
+        layer.Add(new WaitPanel());
+    }
+
+    private static GameMenuPanel BuildGameMenu(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("GameMenu", order: 27).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 560, 0).At(Anchor.Center).In(layer);
+        plate.Require<Box>().FitHeight = true;
+        plate.Add(new StackLayout { Vertical = true, Spacing = 14, Padding = new Vector2(40, 34) });
+        Ui.Text("Paused", Theme.TitleSize, Theme.Gold, 480, family: FontFamily.Serif, bold: true).In(plate);
+        GameMenuPanel panel = layer.Add(new GameMenuPanel());
+        Ui.Button("Back to the run", Theme.Primary, 480, 68).In(plate).OnClick(panel.OnClickResume);
+        Ui.Button("Save the run", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSave);
+        Ui.Button("Settings", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSettings);
+        Ui.Button("Leave for the main menu", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickQuit);
         return panel;
     }
 

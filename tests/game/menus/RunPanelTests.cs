@@ -46,7 +46,21 @@ public sealed class RunPanelTests : ScreenTest
             }
 
             RunPanel panel = Scenes.Current.FindInChildren<RunPanel>()!;
-            if (panel.IsFullyVisible())
+            DeckPanel deck = DeckPanel.Get()!;
+            if (deck.IsFullyVisible() && world.state == WorldState.Trash)
+            {
+                met.Add("Trash");
+                Player.Wait(0.3f);
+                Shots.Save("panel-trash");
+                // The first card of the deck goes; the deck is one card shorter on the next world.
+                Champion trashing = world.GetNextActionChampion(Client.player_id)!;
+                int before = trashing.cards.Count;
+                CardUI face = deck.grid_content.FindAllInChildren<CardUI>().First(view => view.Owner.IsActiveInScene);
+                Player.Click(face.Owner.FindInChildren<Plate>()!);
+                Player.WaitUntil(() => Client.world_data!.GetChampion(trashing.uid)!.cards.Count == before - 1);
+                Player.Wait(0.8f);
+            }
+            else if (panel.IsFullyVisible())
             {
                 string kind = world.state == WorldState.EventChoice && EventData.Get(world.event_id) is EventChoice { use_comic_panel: true } ? "Comic" : world.state.ToString();
                 met.Add(kind);

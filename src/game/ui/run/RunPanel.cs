@@ -4,8 +4,8 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The panel of a step of the run on the map: a story and its choices, a comic, a reward, a level-up, the shop, an upgrade or
-/// the trash. It shows itself whenever the run is at such a step and the local player has something to do there.
+/// The panel of a step of the run on the map: a story and its choices, a comic, a reward, a level-up, the shop or an upgrade.
+/// The trash has the deck panel. It shows itself whenever the run is at such a step and the local player has something to do there.
 /// </summary>
 public sealed class RunPanel : MapPanel
 {
@@ -45,7 +45,7 @@ public sealed class RunPanel : MapPanel
 
     public override bool ShouldShow() =>
         Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText
-            or WorldState.Reward or WorldState.LevelUp or WorldState.Shop or WorldState.Upgrade or WorldState.Trash;
+            or WorldState.Reward or WorldState.LevelUp or WorldState.Shop or WorldState.Upgrade;
 
     /// <summary>The local player's champion whose turn the step is: the one a story happens to, else one still to act.</summary>
     private static Champion? MyChampion(World world) => world.state switch
@@ -115,14 +115,12 @@ public sealed class RunPanel : MapPanel
                 go_on = "Leave";
                 break;
             default:
-                bool upgrade = world.state == WorldState.Upgrade;
-                title = upgrade ? $"Upgrade a card of {champion_name}" : $"Remove a card from {champion_name}'s deck";
-                body = upgrade ? "Pick the card to make stronger." : "Pick the card to throw away.";
+                title = $"Upgrade a card of {champion_name}";
+                body = "Pick the card to make stronger.";
                 foreach (ChampionCard owned in champion.cards)
                 {
                     if (CardData.Get(owned.card_id) is { } card)
-                        choices.Add(($"{card.title} ({owned.level.ToString(CultureInfo.InvariantCulture)})",
-                            upgrade ? () => Client.MapUpgradeCard(champion, owned) : () => Client.MapTrashCard(champion, owned)));
+                        choices.Add(($"{card.title} ({owned.level.ToString(CultureInfo.InvariantCulture)})", () => Client.MapUpgradeCard(champion, owned)));
                 }
                 go_on = "Skip";
                 break;
