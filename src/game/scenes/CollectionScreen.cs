@@ -14,10 +14,6 @@ public static class CollectionScreen
         SceneObject search = Ui.Input("Search the cards", 420).At(Anchor.TopLeft, 40, -30).In(plate);
         search.Require<InputField>().MaxLength = 30;
         SceneObject count = Ui.Text("", Theme.SmallText, Theme.Muted, 500, align: TextAlign.Left).At(Anchor.BottomLeft, 40, 40).In(plate);
-        SceneObject sort = Ui.Dropdown(320).At(Anchor.TopRight, -40, -30).In(plate);
-        var sort_box = sort.Require<Dropdown>();
-        sort_box.Options.AddRange(["By name", "By mana"]);
-        sort.Add(new HoverTarget { text = "The order of the cards" });
 
         // One button a team whose cards are listed; the chosen one lights up, and a click on it again shows every team.
         List<IconButton> teams = [];
@@ -42,6 +38,11 @@ public static class CollectionScreen
         content.Add(new GridLayout { Columns = 6, CellSize = new Vector2(CardFace.Size.X * CardScale, CardFace.Size.Y * CardScale), Spacing = new Vector2(18, 18) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
         view.Add(new ScrollView { Content = content.Require<Box>() });
+        // Made after the grid, so that its open list lies over the cards.
+        SceneObject sort = Ui.Dropdown(320).At(Anchor.TopRight, -40, -30).In(plate);
+        var sort_box = sort.Require<Dropdown>();
+        sort_box.Options.AddRange(["By name", "By mana"]);
+        sort.Add(new HoverTarget { text = "The order of the cards" });
 
         layer.Add(new CollectionPanel
         {

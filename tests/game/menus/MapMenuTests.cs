@@ -91,6 +91,37 @@ public sealed class MapMenuTests : ScreenTest
         Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("New run"));
     }
 
+    [Fact]
+    public void The_waiting_panel_shows_while_another_player_is_still_choosing_and_never_on_the_map()
+    {
+        ReachTheMap(champions: 1);
+        World world = Client.world_data!;
+        Champion own = world.champions[0];
+        world.players.Add(new Player(7, "bo", "Bo") { connected = true });
+        Champion other = Champion.Create(ChampionData.Get(own.character_id)!, 7);
+        world.champions.Add(other);
+        WaitPanel wait = WaitPanel.Get()!;
+
+        (WorldState state, bool own_done, bool other_done, bool shows)[] cases =
+        [
+            (WorldState.Shop, true, false, true),
+            (WorldState.Reward, true, false, true),
+            (WorldState.Shop, false, false, false),
+            (WorldState.Shop, true, true, false),
+            (WorldState.Map, true, false, false),
+            (WorldState.Battle, true, false, false),
+            (WorldState.Setup, true, false, false),
+        ];
+        foreach ((WorldState state, bool own_done, bool other_done, bool shows) in cases)
+        {
+            (world.state, own.action_completed, other.action_completed) = (state, own_done, other_done);
+            Player.Wait(0.5f);
+            Assert.True(wait.IsVisible() == shows, $"{state}, done {own_done}/{other_done}");
+            if (shows && state == WorldState.Shop)
+                Shots.Save("map-waiting");
+        }
+    }
+
     private void ReachTheMap(int champions)
     {
         Player.SignIn();
