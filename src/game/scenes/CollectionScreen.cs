@@ -17,7 +17,9 @@ public static class CollectionScreen
 
         // One button a team whose cards are listed; the chosen one lights up, and a click on it again shows every team.
         List<IconButton> teams = [];
-        foreach (TeamData team in TeamData.GetAll().WithoutNulls().Where(team => CardData.GetAll().Any(card => card?.team == team && card.availability != CardAvailability.Unlisted)))
+        // The team with the most cards comes first, since the collection opens on it.
+        int Listed(TeamData team) => CardData.GetAll().Count(card => card?.team == team && card.availability != CardAvailability.Unlisted);
+        foreach (TeamData team in TeamData.GetAll().WithoutNulls().Where(team => Listed(team) > 0).OrderByDescending(Listed))
         {
             SceneObject button = Ui.Plate("Team " + team.id, Theme.Secondary with { Radius = 30 }, 60, 60).At(Anchor.TopLeft, 40 + teams.Count * 72, -104).In(plate);
             button.Require<Engine.Plate>().TakesPointer = true;
@@ -29,7 +31,7 @@ public static class CollectionScreen
             teams.Add(button.Add(new IconButton { group = "collection_team", value = team.id, active_img = ring.Require<Engine.Plate>() }));
         }
         Toggle Kind(string caption, int index) =>
-            Ui.Toggle(caption, 160).At(Anchor.TopLeft, 40 + teams.Count * 72 + 30 + index * 168, -109).In(plate).Require<Toggle>();
+            Ui.Toggle(caption, 176).At(Anchor.TopLeft, 40 + teams.Count * 72 + 30 + index * 180, -109).In(plate).Require<Toggle>();
 
         SceneObject view = Ui.Node("View", 1420, 680).At(Anchor.Top, 0, -184).In(plate);
         view.Add(new ClipArea());

@@ -47,7 +47,30 @@ public sealed class RunPanelTests : ScreenTest
 
             RunPanel panel = Scenes.Current.FindInChildren<RunPanel>()!;
             DeckPanel deck = DeckPanel.Get()!;
-            if (deck.IsFullyVisible() && world.state == WorldState.Trash)
+            ShopPanel shop = ShopPanel.Get()!;
+            if (shop.IsFullyVisible() && world.state == WorldState.Shop && !met.Contains("Shop"))
+            {
+                met.Add("Shop");
+                Player.Wait(0.3f);
+                Shots.Save("panel-shop");
+                // A card is chosen, shown in the box with its price, and bought when the gold is there.
+                CardUI offer = shop.cards_ui.First(view => view.Owner.IsActiveInScene);
+                Player.Click(offer.Owner.FindInChildren<Plate>()!);
+                Assert.True(shop.info_panel.IsActiveInScene);
+                Assert.Equal(offer.GetCard()!.title, shop.info_title.Text);
+                Player.Wait(0.3f);
+                Shots.Save("panel-shop-chosen");
+                Champion buyer = world.GetChampion(Client.player_id)!;
+                int cards = buyer.cards.Count;
+                if (Client.GetPlayer()!.gold >= world.GetBuyCost(offer.GetCard()!))
+                {
+                    Player.Click("Buy");
+                    Player.WaitUntil(() => Client.world_data!.GetChampion(buyer.uid)!.cards.Count == cards + 1);
+                }
+                Player.Click("Leave the shop");
+                Player.Wait(0.8f);
+            }
+            else if (deck.IsFullyVisible() && world.state == WorldState.Trash)
             {
                 met.Add("Trash");
                 Player.Wait(0.3f);
@@ -102,6 +125,14 @@ public sealed class RunPanelTests : ScreenTest
         Assert.True(kinds.Split(',').ToHashSet().IsSubsetOf(met), "Met only " + string.Join(",", met));
         Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
         Assert.True(ScreenPlayer.Shows("Unlocked:"));
+
+        // The unlocks on their faces, and from there the way to the menu.
+        Player.Click("Unlocks");
+        GameOverPanel over = GameOverPanel.Get()!;
+        Player.WaitUntil(() => over.unlock_group.IsActiveInScene);
+        Player.Wait(0.3f);
+        Shots.Save("victory-unlocks");
+        Assert.Equal(Authenticator.Get().UserData!.GetJustUnlockedCards(), over.cards.Where(face => face.Owner.IsActiveInScene).Select(face => face.GetCard()!.id));
         Player.Click("Back to the menu");
         Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
     }

@@ -13,6 +13,7 @@ public sealed class DeckPanel : MapPanel
     public required SceneObject grid_content;
     public required Func<SceneObject, CardUI> make_card;
     public required Label close_txt;
+    public required Label hint_txt;
 
     public Champion? champion;
     public ChampionData? champ_data;
@@ -75,6 +76,7 @@ public sealed class DeckPanel : MapPanel
                 title.Text = "Trash a Card";
         }
         close_txt.Text = trashing ? "Keep every card" : "Close";
+        hint_txt.Text = trashing ? "Click the card to throw away for good." : show_starter ? "The cards this champion sets off with." : "The cards this champion may find on the road.";
         foreach (CardUI view in cards_list)
             view.Owner.Parent?.Destroy();
         cards_list.Clear();

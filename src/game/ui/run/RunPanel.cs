@@ -4,8 +4,8 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The panel of a step of the run on the map: a story and its choices, a comic, a reward, a level-up, the shop or an upgrade.
-/// The trash has the deck panel. It shows itself whenever the run is at such a step and the local player has something to do there.
+/// The panel of a step of the run on the map: a story and its choices, a comic, a reward, a level-up or an upgrade.
+/// The shop and the trash have panels of their own. It shows itself whenever the run is at such a step and the local player has something to do there.
 /// </summary>
 public sealed class RunPanel : MapPanel
 {
@@ -45,14 +45,13 @@ public sealed class RunPanel : MapPanel
 
     public override bool ShouldShow() =>
         Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText
-            or WorldState.Reward or WorldState.LevelUp or WorldState.Shop or WorldState.Upgrade;
+            or WorldState.Reward or WorldState.LevelUp or WorldState.Upgrade;
 
     /// <summary>The local player's champion whose turn the step is: the one a story happens to, else one still to act.</summary>
     private static Champion? MyChampion(World world) => world.state switch
     {
         WorldState.EventChoice or WorldState.EventText =>
             world.GetChampion(world.event_champion) is { } hero && hero.player_id == Client!.player_id ? hero : null,
-        WorldState.Shop => world.champions.Find(champion => champion.player_id == Client!.player_id),
         _ => world.champions.Find(champion => champion.player_id == Client!.player_id && !champion.action_completed),
     };
 
@@ -99,20 +98,6 @@ public sealed class RunPanel : MapPanel
                         choices.Add(($"Take {item.title}", () => Client.MapSelectItemReward(champion, item)));
                 }
                 go_on = choices.Count > 0 ? "Skip" : "Continue";
-                break;
-            case WorldState.Shop:
-                title = "The shop";
-                body = "Buy what the road ahead calls for.";
-                foreach (string id in world.shop_cards.Concat(world.shop_items))
-                {
-                    if (CardData.Get(id) is { } goods)
-                    {
-                        bool is_item = world.shop_items.Contains(id);
-                        choices.Add(($"{goods.title} - {world.GetBuyCost(goods).ToString(CultureInfo.InvariantCulture)} gold",
-                            is_item ? () => Client.MapBuyItem(champion, goods) : () => Client.MapBuyCard(champion, goods)));
-                    }
-                }
-                go_on = "Leave";
                 break;
             default:
                 title = $"Upgrade a card of {champion_name}";
