@@ -46,6 +46,7 @@ public static class MapSceneBuild
 
         BuildRunPanel(root);
         BuildShopPanel(root);
+        BuildRewardPanel(root);
         BuildDeckPanel(root);
         BuildWaitPanel(root);
         BuildGameOver(root);
@@ -190,6 +191,62 @@ public static class MapSceneBuild
         SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
         face.LocalScale = new Vector2(SheetCardScale);
         return face;
+    }
+
+    private const int RewardCards = 4;
+    private const int RewardItems = 3;
+
+    private static void BuildRewardPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Reward", order: 20).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1440, 880).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1360, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -30).In(plate);
+        SceneObject frame = Ui.Plate("Portrait", Theme.Field, 340, 460).At(Anchor.TopLeft, 40, -110).In(plate);
+        var picture = Ui.Node("Picture").Stretch(8, 8).In(frame).Add(new Image { Fit = ImageFit.Contain });
+        SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.TopLeft, 40, -600).In(plate);
+        SceneObject xp = Ui.Text("", Theme.TextSize, Color.Lerp(Theme.Magic, Theme.Parchment, 0.5f), 340).At(Anchor.TopLeft, 40, -650).In(plate);
+
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        SceneObject cards_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -110).In(plate);
+        var cards = new CardUI[RewardCards];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).At(Anchor.TopLeft, 420 + i * (cell.X + 24), -160).In(plate);
+            SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+            face.LocalScale = new Vector2(SheetCardScale);
+            face.Add(new HoverTarget { text = "Take this card" });
+            cards[i] = face.Require<CardUI>();
+        }
+        SceneObject items_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -500).In(plate);
+        var items = new BoxUI[RewardItems];
+        for (int i = 0; i < items.Length; i++)
+        {
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 190, 170).At(Anchor.TopLeft, 420 + i * 214, -550).In(plate);
+            box.Require<Engine.Plate>().TakesPointer = true;
+            var icon = Ui.Node("Icon", 110, 110).At(Anchor.Top, 0, -8).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 180).At(Anchor.Bottom, 0, 10).In(box);
+            name.Require<Label>().Truncate = true;
+            var look = box.Add(new Engine.Button());
+            box.Add(new ButtonLook { button = look });
+            box.Add(new HoverTarget { text = "Take this item" });
+            items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>() });
+        }
+        SceneObject skip = Ui.Button("Skip", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        RewardPanel panel = layer.Add(new RewardPanel
+        {
+            portrait = picture,
+            title_txt = title.Require<Label>(),
+            reward_gold = gold.Require<Label>(),
+            reward_xp = xp.Require<Label>(),
+            cards_txt = cards_txt.Require<Label>(),
+            items_txt = items_txt.Require<Label>(),
+            reward_cards = cards,
+            reward_items = items,
+            skip_txt = skip.FindInChildren<Label>()!,
+        });
+        skip.OnClick(panel.OnClickSkip);
     }
 
     private const int ShopOffers = 5;

@@ -70,6 +70,25 @@ public sealed class RunPanelTests : ScreenTest
                 Player.Click("Leave the shop");
                 Player.Wait(0.8f);
             }
+            else if (RewardPanel.Get()!.IsFullyVisible() && world.state is WorldState.Reward or WorldState.LevelUp)
+            {
+                RewardPanel reward = RewardPanel.Get()!;
+                met.Add(world.state.ToString());
+                Player.Wait(0.3f);
+                Shots.Save("panel-" + world.state.ToString().ToLowerInvariant());
+                Champion taker = reward.champion!;
+                int cards = taker.cards.Count;
+                // The first card on offer goes into the deck; what is left is passed up.
+                if (reward.reward_cards.FirstOrDefault(view => view.Owner.IsActiveInScene) is { } offer)
+                {
+                    Player.Click(offer.Owner.FindInChildren<Plate>()!);
+                    Player.WaitUntil(() => Client.world_data!.GetChampion(taker.uid)!.cards.Count == cards + 1);
+                    Player.Wait(0.3f);
+                }
+                if (reward.IsVisible() && reward.ShouldShow())
+                    Player.Click(reward.skip_txt);
+                Player.Wait(0.8f);
+            }
             else if (deck.IsFullyVisible() && world.state == WorldState.Trash)
             {
                 met.Add("Trash");

@@ -4,8 +4,8 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The panel of a step of the run on the map: a story and its choices, a comic, a reward, a level-up or an upgrade.
-/// The shop and the trash have panels of their own. It shows itself whenever the run is at such a step and the local player has something to do there.
+/// The panel of a step of the run on the map: a story and its choices, a comic, or an upgrade. The shop, the rewards and the
+/// trash have panels of their own. It shows itself whenever the run is at such a step and the local player has something to do there.
 /// </summary>
 public sealed class RunPanel : MapPanel
 {
@@ -44,8 +44,7 @@ public sealed class RunPanel : MapPanel
     public override bool ShouldRefresh() => true;
 
     public override bool ShouldShow() =>
-        Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText
-            or WorldState.Reward or WorldState.LevelUp or WorldState.Upgrade;
+        Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText or WorldState.Upgrade;
 
     /// <summary>The local player's champion whose turn the step is: the one a story happens to, else one still to act.</summary>
     private static Champion? MyChampion(World world) => world.state switch
@@ -83,21 +82,6 @@ public sealed class RunPanel : MapPanel
             case WorldState.EventText:
                 title = "On the road";
                 body = world.event_text.Length > 0 ? world.event_text : evt?.GetText() ?? "";
-                break;
-            case WorldState.Reward or WorldState.LevelUp:
-                title = world.state == WorldState.LevelUp ? $"{champion_name} grows stronger" : $"A reward for {champion_name}";
-                body = champion.reward is { } reward ? RewardText(reward) : "";
-                foreach (string id in champion.reward?.cards ?? [])
-                {
-                    if (CardData.Get(id) is { } card)
-                        choices.Add(($"Take {card.title}", () => Client.MapSelectCardReward(champion, card)));
-                }
-                foreach (string id in champion.reward?.items ?? [])
-                {
-                    if (CardData.Get(id) is { } item)
-                        choices.Add(($"Take {item.title}", () => Client.MapSelectItemReward(champion, item)));
-                }
-                go_on = choices.Count > 0 ? "Skip" : "Continue";
                 break;
             default:
                 title = $"Upgrade a card of {champion_name}";
@@ -141,16 +125,6 @@ public sealed class RunPanel : MapPanel
             comic_images[i].Picture = i < pictures.Length ? pictures[i] : null;
             comic_images[i].IsEnabled = comic_images[i].Picture != null;
         }
-    }
-
-    private static string RewardText(Reward reward)
-    {
-        List<string> parts = [];
-        if (reward.gold > 0)
-            parts.Add($"{reward.gold.ToString(CultureInfo.InvariantCulture)} gold");
-        if (reward.xp > 0)
-            parts.Add($"{reward.xp.ToString(CultureInfo.InvariantCulture)} experience");
-        return parts.Count > 0 ? "You gain " + string.Join(" and ", parts) + "." : "Choose what to keep.";
     }
 
     private void OnClickOption(int index)
