@@ -31,7 +31,7 @@ public static class CollectionScreen
             teams.Add(button.Add(new IconButton { group = "collection_team", value = team.id, active_img = ring.Require<Engine.Plate>() }));
         }
         Toggle Kind(string caption, int index) =>
-            Ui.Toggle(caption, 176).At(Anchor.TopLeft, 40 + teams.Count * 72 + 30 + index * 180, -109).In(plate).Require<Toggle>();
+            Ui.Toggle(caption, 184).At(Anchor.TopLeft, 40 + teams.Count * 72 + 30 + index * 186, -109).In(plate).Require<Toggle>();
 
         SceneObject view = Ui.Node("View", 1420, 680).At(Anchor.Top, 0, -184).In(plate);
         view.Add(new ClipArea());

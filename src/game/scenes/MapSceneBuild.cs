@@ -47,6 +47,7 @@ public static class MapSceneBuild
         BuildRunPanel(root);
         BuildShopPanel(root);
         BuildRewardPanel(root);
+        BuildUpgradePanel(root);
         BuildDeckPanel(root);
         BuildWaitPanel(root);
         BuildGameOver(root);
@@ -121,7 +122,7 @@ public static class MapSceneBuild
         SceneObject name = Ui.Text("", 34, Theme.Gold, 450, 90, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -360).In(plate);
         Label Line(string caption, int row, Color color)
         {
-            float y = -440 - row * 36;
+            float y = -462 - row * 36;
             if (caption.Length > 0)
                 Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(plate);
             float x = caption.Length > 0 ? 200 : 40;
@@ -133,8 +134,8 @@ public static class MapSceneBuild
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
         Label energy = Line("Energy", 5, Theme.Parchment);
-        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -660).In(plate);
-        SceneObject items = Ui.Text("", Theme.SmallText, Theme.Parchment, 420, 56, align: TextAlign.Left).At(Anchor.TopLeft, 40, -690).In(plate);
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -676).In(plate);
+        SceneObject items = Ui.Text("", Theme.SmallText, Theme.Parchment, 420, 56, align: TextAlign.Left).At(Anchor.TopLeft, 40, -704).In(plate);
         items.Require<Label>().Wrap = true;
 
         Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
@@ -247,6 +248,85 @@ public static class MapSceneBuild
             skip_txt = skip.FindInChildren<Label>()!,
         });
         skip.OnClick(panel.OnClickSkip);
+    }
+
+    private static void BuildUpgradePanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Upgrade", order: 20).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1640, 920).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        Ui.Text("Upgrade a card", Theme.TitleSize, Theme.Gold, 600, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -30).In(plate);
+        SceneObject free = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.TopRight, -40, -36).In(plate);
+        var members = new ChampionUI[Portraits];
+        for (int i = 0; i < members.Length; i++)
+        {
+            SceneObject small = Ui.Plate("Member", Theme.Secondary with { Radius = 12 }, 72, 72).At(Anchor.TopLeft, 40 + i * 86, -96).In(plate);
+            small.Require<Engine.Plate>().TakesPointer = true;
+            SceneObject ring = Ui.Plate("Highlight", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 14, Fill = Color.Clear }, 84, 84).At(Anchor.Center).In(small);
+            var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
+            var click = small.Add(new Engine.Button());
+            small.Add(new ButtonLook { button = click });
+            small.Add(new HoverTarget { text = "Upgrade this champion's cards" });
+            members[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
+        }
+
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        SceneObject view = Ui.Node("View", 4 * cell.X + 3 * 16, 680).At(Anchor.TopLeft, 40, -190).In(plate);
+        view.Add(new ClipArea());
+        SceneObject content = Ui.Node("Cards", 4 * cell.X + 3 * 16, 0).At(Anchor.Top).In(view);
+        content.Require<Box>().FitHeight = true;
+        content.Add(new GridLayout { Columns = 4, CellSize = cell, Spacing = new Vector2(16, 18) });
+        view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
+        view.Add(new ScrollView { Content = content.Require<Box>() });
+
+        // The chosen card now and one level up, or at its best already.
+        SceneObject side = Ui.Node("Forge", 600, 600).At(Anchor.TopRight, -40, -150).In(plate);
+        SceneObject unselect = Ui.Node("Unselected").Stretch().In(side);
+        Ui.Text("Choose a card of the deck to see it one level up.", Theme.TextSize, Theme.Muted, 520, 80).At(Anchor.Center).In(unselect).Require<Label>().Wrap = true;
+        SceneObject upgrade = Ui.Node("Upgrade").Stretch().In(side);
+        SceneObject now_slot = Ui.Node("Now", cell.X, cell.Y).At(Anchor.Top, -150, -50).In(upgrade);
+        CardUI now = FaceIn(now_slot);
+        SceneObject next_slot = Ui.Node("Next", cell.X, cell.Y).At(Anchor.Top, 150, -50).In(upgrade);
+        CardUI next = FaceIn(next_slot);
+        Ui.Text("▶", Theme.TitleSize, Theme.Gold, 60).At(Anchor.Top, 0, -180).In(upgrade);
+        SceneObject now_txt = Ui.Text("", Theme.SmallText, Theme.Muted, cell.X).At(Anchor.Top, -150, -10).In(upgrade);
+        SceneObject next_txt = Ui.Text("", Theme.SmallText, Theme.Gold, cell.X).At(Anchor.Top, 150, -10).In(upgrade);
+        SceneObject cost = Ui.Text("", Theme.TextSize, Theme.Gold, 400).At(Anchor.Top, 0, -380).In(upgrade);
+        SceneObject forge = Ui.Button("Upgrade", Theme.Primary, 260, 68).At(Anchor.Top, 0, -440).In(upgrade);
+        SceneObject max = Ui.Node("Max").Stretch().In(side);
+        SceneObject max_slot = Ui.Node("Best", cell.X, cell.Y).At(Anchor.Top, 0, -50).In(max);
+        CardUI best = FaceIn(max_slot);
+        SceneObject max_txt = Ui.Text("", Theme.SmallText, Theme.Muted, cell.X).At(Anchor.Top, 0, -10).In(max);
+        Ui.Text("This card is as strong as it gets.", Theme.TextSize, Theme.Parchment, 520).At(Anchor.Top, 0, -380).In(max);
+        SceneObject leave = Ui.Button("Leave the forge", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+
+        UpgradePanel panel = layer.Add(new UpgradePanel
+        {
+            champions_ui = members,
+            content_grid = content,
+            make_card = grid => SheetCard(grid).Require<CardUI>(),
+            unselect_area = unselect,
+            upgrade_area = upgrade,
+            max_area = max,
+            free_text = free.Require<Label>(),
+            card_current = now,
+            card_next = next,
+            card_max = best,
+            text_current = now_txt.Require<Label>(),
+            text_current2 = max_txt.Require<Label>(),
+            text_next = next_txt.Require<Label>(),
+            gold_cost = cost.Require<Label>(),
+            upgrade_button = forge.Require<Engine.Button>(),
+        });
+        leave.OnClick(panel.OnClickQuit);
+    }
+
+    private static CardUI FaceIn(SceneObject slot)
+    {
+        SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+        face.LocalScale = new Vector2(SheetCardScale);
+        return face.Require<CardUI>();
     }
 
     private const int ShopOffers = 5;

@@ -89,6 +89,31 @@ public sealed class RunPanelTests : ScreenTest
                     Player.Click(reward.skip_txt);
                 Player.Wait(0.8f);
             }
+            else if (UpgradePanel.Get()!.IsFullyVisible() && world.state == WorldState.Upgrade)
+            {
+                UpgradePanel forge = UpgradePanel.Get()!;
+                met.Add("Upgrade");
+                Player.Wait(0.3f);
+                Shots.Save("panel-upgrade");
+                // Every card of the deck is offered, in the order of the deck.
+                Champion smith = world.GetChampion(Client.player_id)!;
+                Assert.Equal(smith.cards.Select(card => card.uid), forge.GetLines().Select(line => line.GetUID()));
+                CardUI chosen = forge.GetLines().First(line => line.GetCard()!.level_max > line.GetLevel());
+                Player.Click(chosen.Owner.FindInChildren<Plate>()!);
+                Assert.True(forge.upgrade_area.IsActiveInScene);
+                Player.Wait(0.3f);
+                Shots.Save("panel-upgrade-chosen");
+                int level = chosen.GetLevel();
+                if (smith.free_upgrades > 0 || Client.GetPlayer()!.gold >= world.GetUpgradeCost(chosen.GetCard()!, level + 1))
+                {
+                    Player.Click(forge.upgrade_button.Owner.Require<Plate>());
+                    Player.WaitUntil(() => Client.world_data!.GetChampion(smith.uid)!.GetCard(chosen.GetUID())!.level == level + 1);
+                    Player.Wait(0.3f);
+                }
+                if (forge.IsVisible())
+                    Player.Click("Leave the forge");
+                Player.Wait(0.8f);
+            }
             else if (deck.IsFullyVisible() && world.state == WorldState.Trash)
             {
                 met.Add("Trash");

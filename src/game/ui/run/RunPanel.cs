@@ -4,8 +4,8 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The panel of a step of the run on the map: a story and its choices, a comic, or an upgrade. The shop, the rewards and the
-/// trash have panels of their own. It shows itself whenever the run is at such a step and the local player has something to do there.
+/// The panel of a story on the road: its text and choices, told in pictures when it is a comic. The shop, the rewards, the
+/// upgrades and the trash have panels of their own. It shows itself whenever the run is at such a step and the local player has something to do there.
 /// </summary>
 public sealed class RunPanel : MapPanel
 {
@@ -44,7 +44,7 @@ public sealed class RunPanel : MapPanel
     public override bool ShouldRefresh() => true;
 
     public override bool ShouldShow() =>
-        Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText or WorldState.Upgrade;
+        Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText;
 
     /// <summary>The local player's champion whose turn the step is: the one a story happens to, else one still to act.</summary>
     private static Champion? MyChampion(World world) => world.state switch
@@ -58,7 +58,6 @@ public sealed class RunPanel : MapPanel
     {
         if (Client?.world_data is not { } world || MyChampion(world) is not { } champion)
             return;
-        string champion_name = ChampionData.Get(champion.character_id)?.title ?? "";
         EventData? evt = EventData.Get(world.event_id);
         var player = Client.GetPlayer();
         gold_txt.Text = player != null ? $"{player.gold.ToString(CultureInfo.InvariantCulture)} gold" : "";
@@ -84,15 +83,7 @@ public sealed class RunPanel : MapPanel
                 body = world.event_text.Length > 0 ? world.event_text : evt?.GetText() ?? "";
                 break;
             default:
-                title = $"Upgrade a card of {champion_name}";
-                body = "Pick the card to make stronger.";
-                foreach (ChampionCard owned in champion.cards)
-                {
-                    if (CardData.Get(owned.card_id) is { } card)
-                        choices.Add(($"{card.title} ({owned.level.ToString(CultureInfo.InvariantCulture)})", () => Client.MapUpgradeCard(champion, owned)));
-                }
-                go_on = "Skip";
-                break;
+                return;
         }
 
         string key = $"{world.state}|{world.event_id}|{string.Join(',', choices.Select(choice => choice.text))}|{gold_txt.Text}";
