@@ -23,6 +23,12 @@ public sealed class PersianRunTests : ScreenTest
         Shots.Save("setup-persian");
         Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
         Player.WaitUntil(() => GameClient.Get().world_data!.champions.Count == 1);
+        // A road with stories on it: the seed lays out the map.
+        Player.Click(Scenes.Current.FindAllInChildren<InputField>()[0].Owner.Require<Plate>());
+        Player.Press(Key.End);
+        for (int i = 0; i < 16; i++)
+            Player.Press(Key.Backspace);
+        Player.Type("SHAB");
         Player.Click("Start the run");
         Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && GameClient.Get().IsReady() && MapLocationDot.GetAll().Count > 0, 20);
         Player.Wait(1.5f);
@@ -31,9 +37,11 @@ public sealed class PersianRunTests : ScreenTest
         // Along the whole road each panel reads its Persian texts; battles the rules settle as won.
         GameClient client = GameClient.Get();
         HashSet<string> read = [];
+        List<string> states = [];
         for (int step = 0; step < 300 && client.world_data is not { state: WorldState.Ended }; step++)
         {
             World world = client.world_data!;
+            states.Add($"{world.state}:{world.map_location_id}");
             RunPanel story = Scenes.Current.FindInChildren<RunPanel>()!;
             if (world.state == WorldState.Battle)
             {
@@ -67,7 +75,7 @@ public sealed class PersianRunTests : ScreenTest
                 Player.Wait(0.5f);
             }
         }
-        Assert.Contains("story", read);
+        Assert.True(read.Contains("story"), string.Join(" ", states.Distinct()));
         Player.WaitUntil(() => GameOverPanel.Get()?.IsFullyVisible() == true);
         Player.Wait(0.5f);
         Shots.Save("victory-persian");
