@@ -25,7 +25,7 @@ public static class MapSceneBuild
         (top_box.AnchorMin, top_box.AnchorMax, top_box.Pivot, top_box.Size, top_box.Offset) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(-80, 84), new Vector2(0, -20));
         SceneObject title = Ui.Text("", 36, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Center).In(top);
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
-        SceneObject level_up = Ui.Button("Level up", Theme.Primary, 360, 64).At(Anchor.BottomRight, -40, 40).In(canvas);
+        SceneObject level_up = Ui.Button("Level up", Theme.Primary, 500, 64).At(Anchor.BottomRight, -40, 40).In(canvas);
         canvas.Add(new MapScreen
         {
             map_title = title.Require<Label>(),
