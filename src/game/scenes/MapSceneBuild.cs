@@ -25,7 +25,7 @@ public static class MapSceneBuild
         (top_box.AnchorMin, top_box.AnchorMax, top_box.Pivot, top_box.Size, top_box.Offset) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(-80, 84), new Vector2(0, -20));
         SceneObject title = Ui.Text("", 36, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Center).In(top);
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
-        SceneObject level_up = Ui.Button("Level up", Theme.Primary, 360, 64).At(Anchor.BottomRight, -40, 40).In(canvas);
+        SceneObject level_up = Ui.Button("Level up", Theme.Primary, 500, 64).At(Anchor.BottomRight, -40, 40).In(canvas);
         canvas.Add(new MapScreen
         {
             map_title = title.Require<Label>(),
@@ -35,11 +35,8 @@ public static class MapSceneBuild
             champions_ui = BuildPortraits(canvas),
         });
         Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
-        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() =>
-        {
-            GameClient.instance?.Disconnect(false);
-            SceneFade.To(SceneNav.Menu);
-        });
+        GameMenuPanel game_menu = BuildGameMenu(root);
+        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() => game_menu.Show(false));
 
         ChampionPanel sheet = BuildChampionSheet(root);
         foreach (ChampionUI portrait in canvas.Require<MapScreen>().champions_ui)
@@ -48,7 +45,13 @@ public static class MapSceneBuild
         Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas).OnClick(() => legend.Show(false));
 
         BuildRunPanel(root);
+        BuildShopPanel(root);
+        BuildRewardPanel(root);
+        BuildUpgradePanel(root);
+        BuildDeckPanel(root);
+        BuildWaitPanel(root);
         BuildGameOver(root);
+        SettingsScreen.Build(root);
         SetupScene.Loading(root);
         MenuBackdrop.Veil(root);
     }
@@ -119,7 +122,7 @@ public static class MapSceneBuild
         SceneObject name = Ui.Text("", 34, Theme.Gold, 450, 90, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -360).In(plate);
         Label Line(string caption, int row, Color color)
         {
-            float y = -470 - row * 40;
+            float y = -462 - row * 36;
             if (caption.Length > 0)
                 Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(plate);
             float x = caption.Length > 0 ? 200 : 40;
@@ -131,12 +134,12 @@ public static class MapSceneBuild
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
         Label energy = Line("Energy", 5, Theme.Parchment);
-        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -710).In(plate);
-        SceneObject items = Ui.Text("", Theme.SmallText, Theme.Parchment, 420, 60, align: TextAlign.Left).At(Anchor.TopLeft, 40, -742).In(plate);
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -676).In(plate);
+        SceneObject items = Ui.Text("", Theme.SmallText, Theme.Parchment, 420, 56, align: TextAlign.Left).At(Anchor.TopLeft, 40, -704).In(plate);
         items.Require<Label>().Wrap = true;
 
         Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
-        SceneObject view = Ui.Node("View", 1200, 720).At(Anchor.TopLeft, 520, -90).In(plate);
+        SceneObject view = Ui.Node("View", 1200, 690).At(Anchor.TopLeft, 520, -90).In(plate);
         view.Add(new ClipArea());
         SceneObject content = Ui.Node("Cards", 1200, 0).At(Anchor.Top).In(view);
         content.Require<Box>().FitHeight = true;
@@ -145,9 +148,26 @@ public static class MapSceneBuild
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
         view.Add(new ScrollView { Content = content.Require<Box>() });
 
-        SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        // The party, to switch the sheet to another champion.
+        var party = new ChampionUI[Portraits];
+        for (int i = 0; i < party.Length; i++)
+        {
+            SceneObject small = Ui.Plate("Member", Theme.Secondary with { Radius = 12 }, 84, 84).At(Anchor.BottomLeft, 40 + i * 100, 30).In(plate);
+            small.Require<Engine.Plate>().TakesPointer = true;
+            SceneObject ring = Ui.Plate("Highlight", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 14, Fill = Color.Clear }, 96, 96).At(Anchor.Center).In(small);
+            var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
+            var click = small.Add(new Engine.Button());
+            small.Add(new ButtonLook { button = click });
+            small.Add(new HoverTarget { text = "Show this champion" });
+            party[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
+        }
+        SceneObject starter = Ui.Button("Starter deck", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -280, 30).In(plate);
+        SceneObject rise = Ui.Button("Level up", Theme.Primary, 240, 64).At(Anchor.BottomRight, -540, 30).In(plate);
+        SceneObject close = Ui.Button("Close", Theme.Secondary, 220, 64).At(Anchor.BottomRight, -40, 30).In(plate);
         ChampionPanel panel = layer.Add(new ChampionPanel
         {
+            lvl_up_btn = rise.Require<Engine.Button>(),
+            champions_ui = party,
             portrait = picture,
             name_txt = name.Require<Label>(),
             level_txt = level,
@@ -158,15 +178,296 @@ public static class MapSceneBuild
             energy_txt = energy,
             items_txt = items.Require<Label>(),
             grid_content = content,
-            make_card = grid =>
-            {
-                SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).In(grid);
-                SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
-                face.LocalScale = new Vector2(SheetCardScale);
-                return face.Require<CardUI>();
-            },
+            make_card = grid => SheetCard(grid).Require<CardUI>(),
         });
         close.OnClick(panel.OnClickClose);
+        starter.OnClick(panel.OnClickStarter);
+        return panel;
+    }
+
+    private static SceneObject SheetCard(SceneObject grid)
+    {
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).In(grid);
+        SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+        face.LocalScale = new Vector2(SheetCardScale);
+        return face;
+    }
+
+    private const int RewardCards = 4;
+    private const int RewardItems = 3;
+
+    private static void BuildRewardPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Reward", order: 20).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1440, 880).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1360, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -30).In(plate);
+        SceneObject frame = Ui.Plate("Portrait", Theme.Field, 340, 460).At(Anchor.TopLeft, 40, -110).In(plate);
+        var picture = Ui.Node("Picture").Stretch(8, 8).In(frame).Add(new Image { Fit = ImageFit.Contain });
+        SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.TopLeft, 40, -600).In(plate);
+        SceneObject xp = Ui.Text("", Theme.TextSize, Color.Lerp(Theme.Magic, Theme.Parchment, 0.5f), 340).At(Anchor.TopLeft, 40, -650).In(plate);
+
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        SceneObject cards_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -110).In(plate);
+        var cards = new CardUI[RewardCards];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).At(Anchor.TopLeft, 420 + i * (cell.X + 24), -160).In(plate);
+            SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+            face.LocalScale = new Vector2(SheetCardScale);
+            face.Add(new HoverTarget { text = "Take this card" });
+            cards[i] = face.Require<CardUI>();
+        }
+        SceneObject items_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -500).In(plate);
+        var items = new BoxUI[RewardItems];
+        for (int i = 0; i < items.Length; i++)
+        {
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 190, 170).At(Anchor.TopLeft, 420 + i * 214, -550).In(plate);
+            box.Require<Engine.Plate>().TakesPointer = true;
+            var icon = Ui.Node("Icon", 110, 110).At(Anchor.Top, 0, -8).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 180).At(Anchor.Bottom, 0, 10).In(box);
+            name.Require<Label>().Truncate = true;
+            var look = box.Add(new Engine.Button());
+            box.Add(new ButtonLook { button = look });
+            box.Add(new HoverTarget { text = "Take this item" });
+            items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>() });
+        }
+        SceneObject skip = Ui.Button("Skip", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        RewardPanel panel = layer.Add(new RewardPanel
+        {
+            portrait = picture,
+            title_txt = title.Require<Label>(),
+            reward_gold = gold.Require<Label>(),
+            reward_xp = xp.Require<Label>(),
+            cards_txt = cards_txt.Require<Label>(),
+            items_txt = items_txt.Require<Label>(),
+            reward_cards = cards,
+            reward_items = items,
+            skip_txt = skip.FindInChildren<Label>()!,
+        });
+        skip.OnClick(panel.OnClickSkip);
+    }
+
+    private static void BuildUpgradePanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Upgrade", order: 20).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1640, 920).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        Ui.Text("Upgrade a card", Theme.TitleSize, Theme.Gold, 600, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -30).In(plate);
+        SceneObject free = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.TopRight, -40, -36).In(plate);
+        var members = new ChampionUI[Portraits];
+        for (int i = 0; i < members.Length; i++)
+        {
+            SceneObject small = Ui.Plate("Member", Theme.Secondary with { Radius = 12 }, 72, 72).At(Anchor.TopLeft, 40 + i * 86, -96).In(plate);
+            small.Require<Engine.Plate>().TakesPointer = true;
+            SceneObject ring = Ui.Plate("Highlight", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 14, Fill = Color.Clear }, 84, 84).At(Anchor.Center).In(small);
+            var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
+            var click = small.Add(new Engine.Button());
+            small.Add(new ButtonLook { button = click });
+            small.Add(new HoverTarget { text = "Upgrade this champion's cards" });
+            members[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
+        }
+
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        SceneObject view = Ui.Node("View", 4 * cell.X + 3 * 16, 680).At(Anchor.TopLeft, 40, -190).In(plate);
+        view.Add(new ClipArea());
+        SceneObject content = Ui.Node("Cards", 4 * cell.X + 3 * 16, 0).At(Anchor.Top).In(view);
+        content.Require<Box>().FitHeight = true;
+        content.Add(new GridLayout { Columns = 4, CellSize = cell, Spacing = new Vector2(16, 18) });
+        view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
+        view.Add(new ScrollView { Content = content.Require<Box>() });
+
+        // The chosen card now and one level up, or at its best already.
+        SceneObject side = Ui.Node("Forge", 600, 600).At(Anchor.TopRight, -40, -150).In(plate);
+        SceneObject unselect = Ui.Node("Unselected").Stretch().In(side);
+        Ui.Text("Choose a card of the deck to see it one level up.", Theme.TextSize, Theme.Muted, 520, 80).At(Anchor.Center).In(unselect).Require<Label>().Wrap = true;
+        SceneObject upgrade = Ui.Node("Upgrade").Stretch().In(side);
+        SceneObject now_slot = Ui.Node("Now", cell.X, cell.Y).At(Anchor.Top, -150, -50).In(upgrade);
+        CardUI now = FaceIn(now_slot);
+        SceneObject next_slot = Ui.Node("Next", cell.X, cell.Y).At(Anchor.Top, 150, -50).In(upgrade);
+        CardUI next = FaceIn(next_slot);
+        Ui.Text("▶", Theme.TitleSize, Theme.Gold, 60).At(Anchor.Top, 0, -180).In(upgrade);
+        SceneObject now_txt = Ui.Text("", Theme.SmallText, Theme.Muted, cell.X).At(Anchor.Top, -150, -10).In(upgrade);
+        SceneObject next_txt = Ui.Text("", Theme.SmallText, Theme.Gold, cell.X).At(Anchor.Top, 150, -10).In(upgrade);
+        SceneObject cost = Ui.Text("", Theme.TextSize, Theme.Gold, 400).At(Anchor.Top, 0, -380).In(upgrade);
+        SceneObject forge = Ui.Button("Upgrade", Theme.Primary, 260, 68).At(Anchor.Top, 0, -440).In(upgrade);
+        SceneObject max = Ui.Node("Max").Stretch().In(side);
+        SceneObject max_slot = Ui.Node("Best", cell.X, cell.Y).At(Anchor.Top, 0, -50).In(max);
+        CardUI best = FaceIn(max_slot);
+        SceneObject max_txt = Ui.Text("", Theme.SmallText, Theme.Muted, cell.X).At(Anchor.Top, 0, -10).In(max);
+        Ui.Text("This card is as strong as it gets.", Theme.TextSize, Theme.Parchment, 520).At(Anchor.Top, 0, -380).In(max);
+        SceneObject leave = Ui.Button("Leave the forge", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+
+        UpgradePanel panel = layer.Add(new UpgradePanel
+        {
+            champions_ui = members,
+            content_grid = content,
+            make_card = grid => SheetCard(grid).Require<CardUI>(),
+            unselect_area = unselect,
+            upgrade_area = upgrade,
+            max_area = max,
+            free_text = free.Require<Label>(),
+            card_current = now,
+            card_next = next,
+            card_max = best,
+            text_current = now_txt.Require<Label>(),
+            text_current2 = max_txt.Require<Label>(),
+            text_next = next_txt.Require<Label>(),
+            gold_cost = cost.Require<Label>(),
+            upgrade_button = forge.Require<Engine.Button>(),
+        });
+        leave.OnClick(panel.OnClickQuit);
+    }
+
+    private static CardUI FaceIn(SceneObject slot)
+    {
+        SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+        face.LocalScale = new Vector2(SheetCardScale);
+        return face.Require<CardUI>();
+    }
+
+    private const int ShopOffers = 5;
+
+    private static void BuildShopPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Shop", order: 20).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1640, 920).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        Ui.Text("The shop", Theme.TitleSize, Theme.Gold, 600, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -30).In(plate);
+        SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.TopRight, -40, -36).In(plate);
+
+        Ui.Text("Shopping for", Theme.SmallText, Theme.Muted, 150, align: TextAlign.Left).At(Anchor.TopLeft, 40, -112).In(plate);
+        var buyers = new ChampionUI[Portraits];
+        for (int i = 0; i < buyers.Length; i++)
+        {
+            SceneObject small = Ui.Plate("Buyer", Theme.Secondary with { Radius = 12 }, 72, 72).At(Anchor.TopLeft, 190 + i * 86, -96).In(plate);
+            small.Require<Engine.Plate>().TakesPointer = true;
+            SceneObject ring = Ui.Plate("Highlight", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 14, Fill = Color.Clear }, 84, 84).At(Anchor.Center).In(small);
+            var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
+            var click = small.Add(new Engine.Button());
+            small.Add(new ButtonLook { button = click });
+            small.Add(new HoverTarget { text = "Shop for this champion" });
+            buyers[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
+        }
+
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        Ui.Text("Cards", Theme.TextSize, Theme.Parchment, 300, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 40, -190).In(plate);
+        var cards = new CardUI[ShopOffers];
+        var card_prices = new Label[ShopOffers];
+        for (int i = 0; i < ShopOffers; i++)
+        {
+            SceneObject slot = Ui.Node("Offer", cell.X, cell.Y + 40).At(Anchor.TopLeft, 40 + i * (cell.X + 20), -232).In(plate);
+            SceneObject face = CardFace.Build().At(Anchor.Top).In(slot);
+            face.LocalScale = new Vector2(SheetCardScale);
+            cards[i] = face.Require<CardUI>();
+            card_prices[i] = Ui.Text("", Theme.SmallText, Theme.Gold, cell.X).At(Anchor.Bottom).In(slot).Require<Label>();
+        }
+
+        Ui.Text("Items", Theme.TextSize, Theme.Parchment, 300, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 40, -600).In(plate);
+        var items = new BoxUI[ShopOffers];
+        var item_prices = new Label[ShopOffers];
+        for (int i = 0; i < ShopOffers; i++)
+        {
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 190, 170).At(Anchor.TopLeft, 40 + i * (cell.X + 20) + (cell.X - 190) / 2, -642).In(plate);
+            box.Require<Engine.Plate>().TakesPointer = true;
+            SceneObject ring = Ui.Plate("Selected", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 16, Fill = Color.Clear }, 202, 182).At(Anchor.Center).In(box);
+            var icon = Ui.Node("Icon", 110, 110).At(Anchor.Top, 0, -8).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 180).At(Anchor.Bottom, 0, 10).In(box);
+            name.Require<Label>().Truncate = true;
+            var look = box.Add(new Engine.Button());
+            box.Add(new ButtonLook { button = look });
+            items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), selected = ring.Require<Engine.Plate>(), frame = box.Require<Engine.Plate>() });
+            item_prices[i] = Ui.Text("", Theme.SmallText, Theme.Gold, 190).At(Anchor.TopLeft, 40 + i * (cell.X + 20) + (cell.X - 190) / 2, -820).In(plate).Require<Label>();
+        }
+
+        // The chosen offer, with its price and the way to buy it.
+        SceneObject info = Ui.Plate("Offer", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.6f) }, 380, 600).At(Anchor.TopRight, -40, -100).In(plate);
+        SceneObject info_title = Ui.Text("", Theme.TextSize, Theme.Gold, 340, 70, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -24).In(info);
+        info_title.Require<Label>().Wrap = true;
+        SceneObject info_desc = Ui.Text("", Theme.SmallText, Theme.Parchment, 340, 200).At(Anchor.Top, 0, -110).In(info);
+        info_desc.Require<Label>().Wrap = true;
+        SceneObject quantity = Ui.Text("", Theme.SmallText, Theme.Muted, 340).At(Anchor.Top, 0, -330).In(info);
+        SceneObject price = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.Top, 0, -380).In(info);
+        SceneObject buy = Ui.Button("Buy", Theme.Primary, 240, 68).At(Anchor.Bottom, 0, 30).In(info);
+        SceneObject leave = Ui.Button("Leave the shop", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        Ui.Text("Click a card or an item to see its price.", Theme.SmallText, Theme.Muted, 380).At(Anchor.TopRight, -40, -730).In(plate);
+
+        ShopPanel panel = layer.Add(new ShopPanel
+        {
+            champions_ui = buyers,
+            cards_ui = cards,
+            card_prices = card_prices,
+            item_slots = items,
+            item_prices = item_prices,
+            info_panel = info,
+            info_title = info_title.Require<Label>(),
+            info_desc = info_desc.Require<Label>(),
+            info_quantity = quantity.Require<Label>(),
+            info_price = price.Require<Label>(),
+            gold_txt = gold.Require<Label>(),
+            buy_button = buy.Require<Engine.Button>(),
+        });
+        leave.OnClick(panel.OnClickQuit);
+    }
+
+    private static void BuildDeckPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Deck", order: 26).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1500, 900).At(Anchor.Center, 0, -24).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject frame = Ui.Plate("Portrait", Theme.Field, 110, 110).At(Anchor.TopLeft, 40, -30).In(plate);
+        var picture = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 180, -40).In(plate);
+        SceneObject hint = Ui.Text("", Theme.SmallText, Theme.Muted, 1000, align: TextAlign.Left).At(Anchor.TopLeft, 180, -100).In(plate);
+        SceneObject view = Ui.Node("View", 1420, 640).At(Anchor.Top, 0, -160).In(plate);
+        view.Add(new ClipArea());
+        SceneObject content = Ui.Node("Cards", 1420, 0).At(Anchor.Top).In(view);
+        content.Require<Box>().FitHeight = true;
+        content.Add(new GridLayout { Columns = 6, CellSize = CardFace.Size * SheetCardScale, Spacing = new Vector2(18, 18) });
+        view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
+        view.Add(new ScrollView { Content = content.Require<Box>() });
+        SceneObject close = Ui.Button("Close", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        DeckPanel panel = layer.Add(new DeckPanel
+        {
+            title = title.Require<Label>(),
+            champion_ui = picture,
+            grid_content = content,
+            make_card = grid => SheetCard(grid).Require<CardUI>(),
+            close_txt = close.FindInChildren<Label>()!,
+            hint_txt = hint.Require<Label>(),
+        });
+        close.OnClick(panel.OnClickClose);
+    }
+
+    private static void BuildWaitPanel(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("Waiting", order: 21).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 760, 240).At(Anchor.Center).In(layer);
+        Ui.Text("Waiting for the others", Theme.TitleSize, Theme.Gold, 700, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
+        SceneObject line = Ui.Text("You have made your choice. The road goes on once the rest of the party has made theirs.", Theme.TextSize, Theme.Parchment, 680, 80).At(Anchor.Top, 0, -110).In(plate);
+        line.Require<Label>().Wrap = true;
+        layer.Add(new WaitPanel());
+    }
+
+    private static GameMenuPanel BuildGameMenu(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("GameMenu", order: 27).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 560, 0).At(Anchor.Center).In(layer);
+        plate.Require<Box>().FitHeight = true;
+        plate.Add(new StackLayout { Vertical = true, Spacing = 14, Padding = new Vector2(40, 34) });
+        Ui.Text("Paused", Theme.TitleSize, Theme.Gold, 480, family: FontFamily.Serif, bold: true).In(plate);
+        GameMenuPanel panel = layer.Add(new GameMenuPanel());
+        Ui.Button("Back to the run", Theme.Primary, 480, 68).In(plate).OnClick(panel.OnClickResume);
+        Ui.Button("Save the run", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSave);
+        Ui.Button("Settings", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSettings);
+        Ui.Button("Leave for the main menu", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickQuit);
         return panel;
     }
 
@@ -256,29 +557,55 @@ public static class MapSceneBuild
         layer.Active = false;
     }
 
+    private const int UnlockFaces = 5;
+
     private static void BuildGameOver(SceneObject root)
     {
         SceneObject layer = Ui.Canvas("GameOver", order: 30).In(root).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.7f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1000, 620).At(Anchor.Center).In(layer);
-        SceneObject title = Ui.Text("", 72, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
-        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 860, 90).At(Anchor.Top, 0, -160).In(plate);
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1240, 760).At(Anchor.Center).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject title = Ui.Text("", 72, Theme.Gold, 900, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
+
+        SceneObject scores = Ui.Node("Scores").Stretch().In(plate);
+        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 1000, 80).At(Anchor.Top, 0, -160).In(scores);
         body.Require<Label>().Wrap = true;
-        SceneObject unlocks = Ui.Text("", Theme.TextSize, Theme.Gold, 860, 80).At(Anchor.Top, 0, -260).In(plate);
+        SceneObject score = Ui.Text("", Theme.TextSize, Theme.Gold, 1100).At(Anchor.Top, 0, -270).In(scores);
+        SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Parchment, 1000).At(Anchor.Top, 0, -320).In(scores);
+        SceneObject unlocks = Ui.Text("", Theme.TextSize, Theme.Parchment, 1000, 80).At(Anchor.Top, 0, -380).In(scores);
         unlocks.Require<Label>().Wrap = true;
-        SceneObject counts = Ui.Text("", Theme.SmallText, Theme.Muted, 860).At(Anchor.Top, 0, -350).In(plate);
-        SceneObject row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(plate);
+        SceneObject counts = Ui.Text("", Theme.SmallText, Theme.Muted, 1000).At(Anchor.Top, 0, -480).In(scores);
+        SceneObject row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(scores);
         row.Require<Box>().FitWidth = true;
         row.Add(new StackLayout { Spacing = 20 });
-        SceneObject retry = Ui.Button("Retry", Theme.Secondary, 260, 68).In(row);
-        SceneObject go_on = Ui.Button("Continue", Theme.Secondary, 320, 68).In(row);
+        SceneObject retry = Ui.Button("Retry", Theme.Secondary, 200, 68).In(row);
+        SceneObject go_on = Ui.Button("Continue", Theme.Secondary, 300, 68).In(row);
+        SceneObject see = Ui.Button("Unlocks", Theme.Secondary, 220, 68).In(row);
         SceneObject menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(row);
 
+        // The unlock view: the run's new cards and items on their faces.
+        SceneObject unlock_view = Ui.Node("Unlocks").Stretch().In(plate);
+        SceneObject unlock_title = Ui.Text("", Theme.TitleSize, Theme.Parchment, 1000, family: FontFamily.Serif).At(Anchor.Top, 0, -150).In(unlock_view);
+        SceneObject faces = Ui.Node("Faces", 0, CardFace.Size.Y * SheetCardScale).At(Anchor.Top, 0, -220).In(unlock_view);
+        faces.Require<Box>().FitWidth = true;
+        faces.Add(new StackLayout { Spacing = 24 });
+        var cards = new CardUI[UnlockFaces];
+        for (int i = 0; i < cards.Length; i++)
+            cards[i] = SheetCard(faces).Require<CardUI>();
+        SceneObject unlock_row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(unlock_view);
+        unlock_row.Require<Box>().FitWidth = true;
+        unlock_row.Add(new StackLayout { Spacing = 20 });
+        SceneObject back = Ui.Button("Back to the scores", Theme.Secondary, 320, 68).In(unlock_row);
+        SceneObject unlock_menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(unlock_row);
+
         // The gift covers the whole panel until the player sets off, so that it is the one way on.
-        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook with { Fill = Theme.Panel }, 1000, 620).At(Anchor.Center).In(layer);
+        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook with { Fill = Theme.Panel }, 1240, 760).At(Anchor.Center).In(layer);
         gift.Require<Engine.Plate>().TakesPointer = true;
-        SceneObject gift_text = Ui.Text("", 40, Theme.Gold, 860, 120, family: FontFamily.Serif).At(Anchor.Center, 0, 60).In(gift);
-        gift_text.Require<Label>().Wrap = true;
+        SceneObject gift_text = Ui.Text("", 40, Theme.Gold, 1000, 60, family: FontFamily.Serif).At(Anchor.Top, 0, -50).In(gift);
+        SceneObject gift_slot = Ui.Node("Card", 0, CardFace.Size.Y * SheetCardScale).At(Anchor.Top, 0, -150).In(gift);
+        gift_slot.Require<Box>().FitWidth = true;
+        gift_slot.Add(new StackLayout());
+        CardUI gift_card = SheetCard(gift_slot).Require<CardUI>();
         SceneObject set_off = Ui.Button("Set off again", Theme.Primary, 300, 68).At(Anchor.Bottom, 0, 40).In(gift);
 
         var panel = layer.Add(new GameOverPanel
@@ -287,15 +614,25 @@ public static class MapSceneBuild
             body_txt = body.Require<Label>(),
             unlock_txt = unlocks.Require<Label>(),
             counts_txt = counts.Require<Label>(),
+            score_txt = score.Require<Label>(),
+            gold_txt = gold.Require<Label>(),
             retry_button = retry.Require<Engine.Button>(),
             continue_button = go_on.Require<Engine.Button>(),
             continue_txt = go_on.FindInChildren<Label>()!,
             gift_group = gift,
             gift_txt = gift_text.Require<Label>(),
+            gift_card = gift_card,
+            score_group = scores,
+            unlock_group = unlock_view,
+            unlock_title = unlock_title.Require<Label>(),
+            cards = cards,
         });
         retry.OnClick(panel.OnClickRetry);
         go_on.OnClick(panel.OnClickContinue);
+        see.OnClick(panel.GoToUnlocked);
+        back.OnClick(panel.OnClickScores);
         menu.OnClick(panel.OnClickMenu);
+        unlock_menu.OnClick(panel.OnClickMenu);
         set_off.OnClick(panel.OnClickConfirmRetry);
         layer.Active = false;
     }

@@ -87,8 +87,10 @@ public static class MenuScene
             SceneObject title = Ui.TypedText("", 28, Theme.Parchment, 640).At(Anchor.TopLeft, 24, -14).In(line);
             title.Require<Label>().Align = TextAlign.Left;
             SceneObject where = Ui.Text("", Theme.SmallText, Theme.Muted, 640, align: TextAlign.Left).At(Anchor.BottomLeft, 24, 14).In(line);
+            where.Require<Label>().Truncate = true;
             lines[i] = line.Add(new LoadUI { title = title.Require<Label>(), scenario_txt = where.Require<Label>() });
-            Ui.Button("Play", Theme.Secondary, 140, 56).At(Anchor.Right, -180, 0).In(line).OnClick(lines[i].OnClick);
+            SceneObject play = Ui.Button("Play", Theme.Secondary, 140, 56).At(Anchor.Right, -180, 0).In(line).OnClick(lines[i].OnClick);
+            lines[i].play_button = play.Require<Button>();
             Ui.Button("Delete", Theme.Secondary, 140, 56).At(Anchor.Right, -24, 0).In(line).OnClick(lines[i].OnClickDelete);
         }
         SceneObject empty = Ui.Text("No saved runs yet.", Theme.TextSize, Theme.Muted, 600).At(Anchor.Center).In(plate);

@@ -46,7 +46,88 @@ public sealed class RunPanelTests : ScreenTest
             }
 
             RunPanel panel = Scenes.Current.FindInChildren<RunPanel>()!;
-            if (panel.IsFullyVisible())
+            DeckPanel deck = DeckPanel.Get()!;
+            ShopPanel shop = ShopPanel.Get()!;
+            if (shop.IsFullyVisible() && world.state == WorldState.Shop && !met.Contains("Shop"))
+            {
+                met.Add("Shop");
+                Player.Wait(0.3f);
+                Shots.Save("panel-shop");
+                // A card is chosen, shown in the box with its price, and bought when the gold is there.
+                CardUI offer = shop.cards_ui.First(view => view.Owner.IsActiveInScene);
+                Player.Click(offer.Owner.FindInChildren<Plate>()!);
+                Assert.True(shop.info_panel.IsActiveInScene);
+                Assert.Equal(offer.GetCard()!.title, shop.info_title.Text);
+                Player.Wait(0.3f);
+                Shots.Save("panel-shop-chosen");
+                Champion buyer = world.GetChampion(Client.player_id)!;
+                int cards = buyer.cards.Count;
+                if (Client.GetPlayer()!.gold >= world.GetBuyCost(offer.GetCard()!))
+                {
+                    Player.Click("Buy");
+                    Player.WaitUntil(() => Client.world_data!.GetChampion(buyer.uid)!.cards.Count == cards + 1);
+                }
+                Player.Click("Leave the shop");
+                Player.Wait(0.8f);
+            }
+            else if (RewardPanel.Get()!.IsFullyVisible() && world.state is WorldState.Reward or WorldState.LevelUp)
+            {
+                RewardPanel reward = RewardPanel.Get()!;
+                met.Add(world.state.ToString());
+                Player.Wait(0.3f);
+                Shots.Save("panel-" + world.state.ToString().ToLowerInvariant());
+                Champion taker = reward.champion!;
+                int cards = taker.cards.Count;
+                // The first card on offer goes into the deck; what is left is passed up.
+                if (reward.reward_cards.FirstOrDefault(view => view.Owner.IsActiveInScene) is { } offer)
+                {
+                    Player.Click(offer.Owner.FindInChildren<Plate>()!);
+                    Player.WaitUntil(() => Client.world_data!.GetChampion(taker.uid)!.cards.Count == cards + 1);
+                    Player.Wait(0.3f);
+                }
+                if (reward.IsVisible() && reward.ShouldShow())
+                    Player.Click(reward.skip_txt);
+                Player.Wait(0.8f);
+            }
+            else if (UpgradePanel.Get()!.IsFullyVisible() && world.state == WorldState.Upgrade)
+            {
+                UpgradePanel forge = UpgradePanel.Get()!;
+                met.Add("Upgrade");
+                Player.Wait(0.3f);
+                Shots.Save("panel-upgrade");
+                // Every card of the deck is offered, in the order of the deck.
+                Champion smith = world.GetChampion(Client.player_id)!;
+                Assert.Equal(smith.cards.Select(card => card.uid), forge.GetLines().Select(line => line.GetUID()));
+                CardUI chosen = forge.GetLines().First(line => line.GetCard()!.level_max > line.GetLevel());
+                Player.Click(chosen.Owner.FindInChildren<Plate>()!);
+                Assert.True(forge.upgrade_area.IsActiveInScene);
+                Player.Wait(0.3f);
+                Shots.Save("panel-upgrade-chosen");
+                int level = chosen.GetLevel();
+                if (smith.free_upgrades > 0 || Client.GetPlayer()!.gold >= world.GetUpgradeCost(chosen.GetCard()!, level + 1))
+                {
+                    Player.Click(forge.upgrade_button.Owner.Require<Plate>());
+                    Player.WaitUntil(() => Client.world_data!.GetChampion(smith.uid)!.GetCard(chosen.GetUID())!.level == level + 1);
+                    Player.Wait(0.3f);
+                }
+                if (forge.IsVisible())
+                    Player.Click("Leave the forge");
+                Player.Wait(0.8f);
+            }
+            else if (deck.IsFullyVisible() && world.state == WorldState.Trash)
+            {
+                met.Add("Trash");
+                Player.Wait(0.3f);
+                Shots.Save("panel-trash");
+                // The first card of the deck goes; the deck is one card shorter on the next world.
+                Champion trashing = world.GetNextActionChampion(Client.player_id)!;
+                int before = trashing.cards.Count;
+                CardUI face = deck.grid_content.FindAllInChildren<CardUI>().First(view => view.Owner.IsActiveInScene);
+                Player.Click(face.Owner.FindInChildren<Plate>()!);
+                Player.WaitUntil(() => Client.world_data!.GetChampion(trashing.uid)!.cards.Count == before - 1);
+                Player.Wait(0.8f);
+            }
+            else if (panel.IsFullyVisible())
             {
                 string kind = world.state == WorldState.EventChoice && EventData.Get(world.event_id) is EventChoice { use_comic_panel: true } ? "Comic" : world.state.ToString();
                 met.Add(kind);
@@ -88,6 +169,14 @@ public sealed class RunPanelTests : ScreenTest
         Assert.True(kinds.Split(',').ToHashSet().IsSubsetOf(met), "Met only " + string.Join(",", met));
         Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
         Assert.True(ScreenPlayer.Shows("Unlocked:"));
+
+        // The unlocks on their faces, and from there the way to the menu.
+        Player.Click("Unlocks");
+        GameOverPanel over = GameOverPanel.Get()!;
+        Player.WaitUntil(() => over.unlock_group.IsActiveInScene);
+        Player.Wait(0.3f);
+        Shots.Save("victory-unlocks");
+        Assert.Equal(Authenticator.Get().UserData!.GetJustUnlockedCards(), over.cards.Where(face => face.Owner.IsActiveInScene).Select(face => face.GetCard()!.id));
         Player.Click("Back to the menu");
         Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
     }

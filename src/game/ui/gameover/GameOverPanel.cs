@@ -3,7 +3,10 @@ using Quarnel.Client;
 
 namespace Quarnel.UI;
 
-/// <summary>The end of a run: won or lost, what it unlocked, the ways back into a lost run, and the way to the menu.</summary>
+/// <summary>
+/// The end of a run: won or lost, its scores, what it unlocked on card faces, the ways back into a lost run, and the way to the
+/// menu from every view.
+/// </summary>
 public sealed class GameOverPanel : UIPanel
 {
     private static GameOverPanel? instance;
@@ -12,6 +15,13 @@ public sealed class GameOverPanel : UIPanel
     public required Label body_txt;
     public required Label unlock_txt;
     public required Label counts_txt;
+    public required Label score_txt;
+    public required Label gold_txt;
+    public required SceneObject score_group;
+    public required SceneObject unlock_group;
+    public required Label unlock_title;
+    public CardUI[] cards = [];
+    public CardUI? gift_card;
     public required Button retry_button;
     public required Button continue_button;
     public required Label continue_txt;
@@ -27,6 +37,7 @@ public sealed class GameOverPanel : UIPanel
         base.Created();
         instance = this;
         gift_group.Active = false;
+        unlock_group.Active = false;
     }
 
     public override void Show(bool instant = false)
@@ -34,7 +45,11 @@ public sealed class GameOverPanel : UIPanel
         base.Show(instant);
         gift_group.Active = false;
         is_waiting_for_retry_confirm = false;
+        (score_group.Active, unlock_group.Active) = (true, false);
         RefreshPanel();
+        RefreshUnlocks();
+        if (GameClient.instance?.GetUserData() is { } profile)
+            UpdateCounts(profile.restart_count, profile.continue_count);
     }
 
     protected override void Step()
@@ -52,8 +67,13 @@ public sealed class GameOverPanel : UIPanel
         body_txt.Text = won ? "The road is walked to its end."
             : client?.CanRestart() == true ? "The party has fallen. Try the map again from its start, or pay to go on from one step back."
             : "The party has fallen.";
-        List<string> unlocked = [.. (Authenticator.Get().UserData?.GetJustUnlockedCards() ?? []).Select(id => CardData.Get(id)?.title ?? id)];
-        unlock_txt.Text = unlocked.Count > 0 ? "Unlocked: " + string.Join(", ", unlocked) : "";
+        List<string> unlocked = [.. Unlocked().Select(card => card.title)];
+        unlock_txt.Text = unlocked.Count > 0 ? "Unlocked: " + string.Join(", ", unlocked) : "Nothing new was unlocked on this road.";
+        if (client?.world_data is { } world)
+        {
+            score_txt.Text = $"Completion {Num(world.GetCompleteScore())}    Experience {Num(world.GetXpScore())}    Cards {Num(world.GetCardsScore())}    Total {Num(world.GetTotalScore())}";
+            gold_txt.Text = world.players.Count > 0 ? $"{Num(world.players[0].gold)} gold left" : "0 gold left";
+        }
         bool can_restart = !won && client?.CanRestart() == true;
         retry_button.Owner.Active = can_restart;
         continue_button.Owner.Active = can_restart;
@@ -61,8 +81,31 @@ public sealed class GameOverPanel : UIPanel
         continue_txt.Text = client != null ? $"Continue ({client.GetCurrentContinueCost().ToString(CultureInfo.InvariantCulture)} gold)" : "Continue";
     }
 
+    private static List<CardData> Unlocked() =>
+        [.. (Authenticator.Get().UserData?.GetJustUnlockedCards() ?? []).Select(CardData.Get).OfType<CardData>()];
+
+    /// <summary>Puts the run's unlocked cards and items on the faces of the unlock view, in the order they were unlocked.</summary>
+    private void RefreshUnlocks()
+    {
+        List<CardData> unlocked = Unlocked();
+        for (int i = 0; i < cards.Length; i++)
+        {
+            bool used = i < unlocked.Count;
+            cards[i].Owner.Parent!.Active = used;
+            if (used)
+                cards[i].SetCard(unlocked[i], 1);
+        }
+        unlock_title.Text = unlocked.Count > 0 ? "New on the road" : "Nothing new this time";
+    }
+
     public void UpdateCounts(int restart_count, int continue_count) =>
-        counts_txt.Text = $"Retries: {restart_count.ToString(CultureInfo.InvariantCulture)}   Continues: {continue_count.ToString(CultureInfo.InvariantCulture)}";
+        counts_txt.Text = $"Retries: {Num(restart_count)}   Continues: {Num(continue_count)}";
+
+    public void GoToUnlocked() => (score_group.Active, unlock_group.Active) = (false, true);
+
+    public void OnClickScores() => (score_group.Active, unlock_group.Active) = (true, false);
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows the gift of a retry, and holds the restart until the player has seen it.</summary>
     public void ShowRetryReward(CardData? card)
@@ -70,6 +113,12 @@ public sealed class GameOverPanel : UIPanel
         is_waiting_for_retry_confirm = true;
         gift_group.Active = true;
         gift_txt.Text = card != null ? $"A gift for the road: {card.title}" : "The road begins again.";
+        if (gift_card != null)
+        {
+            gift_card.Owner.Active = card != null;
+            if (card != null)
+                gift_card.SetCard(card, 1);
+        }
     }
 
     public void OnClickConfirmRetry()

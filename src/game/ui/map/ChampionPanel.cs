@@ -4,8 +4,9 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// A champion's sheet: its picture, level, experience, hit points and stats, its items and its deck on card faces.
-/// Opened from a portrait on the map; redrawn on every world refresh while it is open.
+/// A champion's sheet: its picture, level, experience, hit points and stats, its items and its deck on card faces, with a
+/// row of the party's portraits to switch to another champion. Opened from a portrait on the map; redrawn on every world
+/// refresh while it is open.
 /// </summary>
 public sealed class ChampionPanel : MapPanel
 {
@@ -20,6 +21,10 @@ public sealed class ChampionPanel : MapPanel
     public required Label items_txt;
     public required SceneObject grid_content;
     public required Func<SceneObject, CardUI> make_card;
+    public required Button lvl_up_btn;
+
+    /// <summary>The whole party, all players' champions in the world's order.</summary>
+    public ChampionUI[] champions_ui = [];
 
     public string? champion_uid;
 
@@ -32,6 +37,12 @@ public sealed class ChampionPanel : MapPanel
     {
         base.Created();
         instance = this;
+        foreach (ChampionUI portrait in champions_ui)
+        {
+            portrait.onClick = OnClickChampion;
+            portrait.onClickLvlUp = OnClickChampionLvlUp;
+        }
+        lvl_up_btn.onClick += OnClickLevelUp;
         Hide(true);
     }
 
@@ -44,6 +55,30 @@ public sealed class ChampionPanel : MapPanel
     }
 
     public void OnClickClose() => Hide(false);
+
+    public void OnClickChampion(ChampionUI portrait)
+    {
+        champion_uid = portrait.GetChampion()?.uid;
+        RefreshPanel();
+    }
+
+    public void OnClickChampionLvlUp(ChampionUI portrait) => LevelUp(portrait.GetChampion());
+
+    public void OnClickLevelUp() => LevelUp(GameClient.instance?.world_data?.GetChampion(champion_uid));
+
+    /// <summary>Opens the starting deck of the champion shown, over the sheet.</summary>
+    public void OnClickStarter()
+    {
+        if (GameClient.instance?.world_data?.GetChampion(champion_uid) is { } champion && ChampionData.Get(champion.character_id) is { } data)
+            DeckPanel.Get()?.ShowStarter(data);
+    }
+
+    // The server ignores a level-up of another player's champion.
+    private static void LevelUp(Champion? champion)
+    {
+        if (champion != null && champion.CanLevelUp())
+            GameClient.instance?.LevelUp(champion);
+    }
 
     public override void RefreshPanel()
     {
@@ -59,6 +94,19 @@ public sealed class ChampionPanel : MapPanel
         speed_txt.Text = Num(champion.GetSpeed());
         hand_txt.Text = Num(champion.GetHand());
         energy_txt.Text = Num(champion.GetEnergy());
+        if (lvl_up_btn.Owner.Active != champion.CanLevelUp())
+            lvl_up_btn.Owner.Active = champion.CanLevelUp();
+        World world = GameClient.instance!.world_data!;
+        int shown = 0;
+        foreach (Champion member in world.champions)
+        {
+            if (shown >= champions_ui.Length)
+                break;
+            champions_ui[shown].SetChampion(member);
+            champions_ui[shown++].SetHighlight(member.uid == champion.uid);
+        }
+        for (int i = shown; i < champions_ui.Length; i++)
+            champions_ui[i].Hide();
         List<string> items = [.. champion.inventory.OfType<ChampionItem>().Select(item => item.CardData?.title).OfType<string>()];
         items_txt.Text = items.Count > 0 ? string.Join(", ", items) : "No items yet";
         RefreshDeck(champion);

@@ -2,17 +2,29 @@ using Quarnel.Client;
 
 namespace Quarnel.UI;
 
-/// <summary>One champion's portrait on the map: its picture. A click opens its sheet.</summary>
+/// <summary>One champion's portrait: its picture, and a level-up button for the player's own champion once it may rise.</summary>
 public sealed class ChampionUI : Component
 {
     public required Image portrait;
     public required Button button;
     public Visual? highlight;
+    public Button? level_up_button;
     public Action<ChampionUI>? onClick;
+    public Action<ChampionUI>? onClickLvlUp;
 
     private Champion? champion;
 
-    protected override void Created() => button.onClick += OnClick;
+    protected override void Created()
+    {
+        button.onClick += OnClick;
+        if (level_up_button != null)
+        {
+            level_up_button.onClick += OnClickLevelUp;
+            level_up_button.Owner.Active = false;
+        }
+    }
+
+    public void SetLevelUp(bool can) => level_up_button?.Owner.Active = can && IsSelf();
 
     public void SetChampion(Champion shown)
     {
@@ -39,5 +51,11 @@ public sealed class ChampionUI : Component
     {
         if (champion != null)
             onClick?.Invoke(this);
+    }
+
+    public void OnClickLevelUp()
+    {
+        if (champion != null)
+            onClickLvlUp?.Invoke(this);
     }
 }

@@ -14,7 +14,21 @@ public sealed class MapScreen : Component
     /// <summary>The party's portraits, each player's champions together, in the order the players joined.</summary>
     public ChampionUI[] champions_ui = [];
 
+    private GameClient? subscribed;
+
     protected override void Created() => level_up_button.onClick += OnClickLevelUp;
+
+    protected override void Destroyed() => subscribed?.onRefreshWorld -= OnRefresh;
+
+    /// <summary>Redraws the open panels from the new world: the sheet, which is opened by hand, and the wanted ones.</summary>
+    public void OnRefresh()
+    {
+        foreach (MapPanel panel in MapPanel.GetAll().ToList())
+        {
+            if (panel.IsVisible() && (!panel.IsAutomatic() || panel.ShouldShow()))
+                panel.RefreshPanel();
+        }
+    }
 
     public void OnClickLevelUp()
     {
@@ -27,6 +41,11 @@ public sealed class MapScreen : Component
     protected override void Frame()
     {
         GameClient? client = GameClient.instance;
+        if (subscribed == null && client != null)
+        {
+            subscribed = client;
+            client.onRefreshWorld += OnRefresh;
+        }
         LoadingPanel.Get()?.SetVisible(client?.IsReady() != true);
         if (client?.world_data is not { } world || !client.IsReady())
             return;
@@ -40,7 +59,10 @@ public sealed class MapScreen : Component
         foreach (Champion champion in world.players.SelectMany(player => world.champions.Where(champion => champion.player_id == player.player_id)))
         {
             if (shown < champions_ui.Length)
-                champions_ui[shown++].SetChampion(champion);
+            {
+                champions_ui[shown].SetChampion(champion);
+                champions_ui[shown++].SetLevelUp(champion.CanLevelUp());
+            }
         }
         for (int i = shown; i < champions_ui.Length; i++)
             champions_ui[i].Hide();

@@ -7,6 +7,7 @@ public sealed class LoadUI : Component
 {
     public required Label title;
     public required Label scenario_txt;
+    public Button? play_button;
     public Action<LoadUI>? onClick;
     public Action<LoadUI>? onClickDelete;
 
@@ -19,9 +20,11 @@ public sealed class LoadUI : Component
             return;
         world = save;
         title.Text = save.title;
-        // A map that is no longer in the game still leaves the line readable.
-        string map = MapData.Get(save.map_id)?.title ?? "an unknown land";
-        string party = string.Join(", ", save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "?"));
+        // A map that is no longer in the game still leaves the line readable, but such a run cannot go on.
+        MapData? land = MapData.Get(save.map_id);
+        string map = land?.title ?? "an unknown land";
+        play_button?.Interactable = land != null;
+        string party = string.Join(", ", save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion"));
         scenario_txt.Text = $"{scenario.title} - {map} {save.GetCurrentLocationDepth().ToString(CultureInfo.InvariantCulture)}"
             + (party.Length > 0 ? "   ·   " + party : "");
         Owner.Active = true;
@@ -31,7 +34,11 @@ public sealed class LoadUI : Component
 
     public World? GetWorld() => world;
 
-    public void OnClick() => onClick?.Invoke(this);
+    public void OnClick()
+    {
+        if (play_button?.Interactable != false)
+            onClick?.Invoke(this);
+    }
 
     public void OnClickDelete() => onClickDelete?.Invoke(this);
 }

@@ -4,8 +4,8 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The panel of a step of the run on the map: a story and its choices, a comic, a reward, a level-up, the shop, an upgrade or
-/// the trash. It shows itself whenever the run is at such a step and the local player has something to do there.
+/// The panel of a story on the road: its text and choices, told in pictures when it is a comic. The shop, the rewards, the
+/// upgrades and the trash have panels of their own. It shows itself whenever the run is at such a step and the local player has something to do there.
 /// </summary>
 public sealed class RunPanel : MapPanel
 {
@@ -44,15 +44,13 @@ public sealed class RunPanel : MapPanel
     public override bool ShouldRefresh() => true;
 
     public override bool ShouldShow() =>
-        Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText
-            or WorldState.Reward or WorldState.LevelUp or WorldState.Shop or WorldState.Upgrade or WorldState.Trash;
+        Client?.world_data is { } world && MyChampion(world) != null && world.state is WorldState.EventChoice or WorldState.EventText;
 
     /// <summary>The local player's champion whose turn the step is: the one a story happens to, else one still to act.</summary>
     private static Champion? MyChampion(World world) => world.state switch
     {
         WorldState.EventChoice or WorldState.EventText =>
             world.GetChampion(world.event_champion) is { } hero && hero.player_id == Client!.player_id ? hero : null,
-        WorldState.Shop => world.champions.Find(champion => champion.player_id == Client!.player_id),
         _ => world.champions.Find(champion => champion.player_id == Client!.player_id && !champion.action_completed),
     };
 
@@ -60,7 +58,6 @@ public sealed class RunPanel : MapPanel
     {
         if (Client?.world_data is not { } world || MyChampion(world) is not { } champion)
             return;
-        string champion_name = ChampionData.Get(champion.character_id)?.title ?? "";
         EventData? evt = EventData.Get(world.event_id);
         var player = Client.GetPlayer();
         gold_txt.Text = player != null ? $"{player.gold.ToString(CultureInfo.InvariantCulture)} gold" : "";
@@ -85,47 +82,8 @@ public sealed class RunPanel : MapPanel
                 title = "On the road";
                 body = world.event_text.Length > 0 ? world.event_text : evt?.GetText() ?? "";
                 break;
-            case WorldState.Reward or WorldState.LevelUp:
-                title = world.state == WorldState.LevelUp ? $"{champion_name} grows stronger" : $"A reward for {champion_name}";
-                body = champion.reward is { } reward ? RewardText(reward) : "";
-                foreach (string id in champion.reward?.cards ?? [])
-                {
-                    if (CardData.Get(id) is { } card)
-                        choices.Add(($"Take {card.title}", () => Client.MapSelectCardReward(champion, card)));
-                }
-                foreach (string id in champion.reward?.items ?? [])
-                {
-                    if (CardData.Get(id) is { } item)
-                        choices.Add(($"Take {item.title}", () => Client.MapSelectItemReward(champion, item)));
-                }
-                go_on = choices.Count > 0 ? "Skip" : "Continue";
-                break;
-            case WorldState.Shop:
-                title = "The shop";
-                body = "Buy what the road ahead calls for.";
-                foreach (string id in world.shop_cards.Concat(world.shop_items))
-                {
-                    if (CardData.Get(id) is { } goods)
-                    {
-                        bool is_item = world.shop_items.Contains(id);
-                        choices.Add(($"{goods.title} - {world.GetBuyCost(goods).ToString(CultureInfo.InvariantCulture)} gold",
-                            is_item ? () => Client.MapBuyItem(champion, goods) : () => Client.MapBuyCard(champion, goods)));
-                    }
-                }
-                go_on = "Leave";
-                break;
             default:
-                bool upgrade = world.state == WorldState.Upgrade;
-                title = upgrade ? $"Upgrade a card of {champion_name}" : $"Remove a card from {champion_name}'s deck";
-                body = upgrade ? "Pick the card to make stronger." : "Pick the card to throw away.";
-                foreach (ChampionCard owned in champion.cards)
-                {
-                    if (CardData.Get(owned.card_id) is { } card)
-                        choices.Add(($"{card.title} ({owned.level.ToString(CultureInfo.InvariantCulture)})",
-                            upgrade ? () => Client.MapUpgradeCard(champion, owned) : () => Client.MapTrashCard(champion, owned)));
-                }
-                go_on = "Skip";
-                break;
+                return;
         }
 
         string key = $"{world.state}|{world.event_id}|{string.Join(',', choices.Select(choice => choice.text))}|{gold_txt.Text}";
@@ -158,16 +116,6 @@ public sealed class RunPanel : MapPanel
             comic_images[i].Picture = i < pictures.Length ? pictures[i] : null;
             comic_images[i].IsEnabled = comic_images[i].Picture != null;
         }
-    }
-
-    private static string RewardText(Reward reward)
-    {
-        List<string> parts = [];
-        if (reward.gold > 0)
-            parts.Add($"{reward.gold.ToString(CultureInfo.InvariantCulture)} gold");
-        if (reward.xp > 0)
-            parts.Add($"{reward.xp.ToString(CultureInfo.InvariantCulture)} experience");
-        return parts.Count > 0 ? "You gain " + string.Join(" and ", parts) + "." : "Choose what to keep.";
     }
 
     private void OnClickOption(int index)

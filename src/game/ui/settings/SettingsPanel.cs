@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quarnel.UI;
 
-/// <summary>The three volumes and whether the game fills the screen.</summary>
+/// <summary>The three volumes, the picture quality and whether the game fills the screen.</summary>
 public sealed class SettingsPanel : UIPanel
 {
     private static SettingsPanel? instance;
@@ -10,10 +10,12 @@ public sealed class SettingsPanel : UIPanel
     public required SliderDrag master_vol;
     public required SliderDrag music_vol;
     public required SliderDrag sfx_vol;
+    public required SliderDrag quality;
     public required Toggle windowed;
     public required Label master_vol_txt;
     public required Label music_vol_txt;
     public required Label sfx_vol_txt;
+    public required Label quality_txt;
 
     private bool refreshing;
 
@@ -30,6 +32,10 @@ public sealed class SettingsPanel : UIPanel
             slider.onValueChanged += RefreshText;
             slider.onEndDrag += OnChangeAudio;
         }
+        (quality.minValue, quality.maxValue) = (0, Quality.Names.Count - 1);
+        quality.Slider.WholeNumbers = true;
+        quality.onValueChanged += RefreshText;
+        quality.onEndDrag += OnChangeQuality;
         windowed.onChanged += OnChangeWindowed;
     }
 
@@ -46,6 +52,7 @@ public sealed class SettingsPanel : UIPanel
         master_vol.value = audio.master_vol * 100;
         music_vol.value = audio.music_vol * 100;
         sfx_vol.value = audio.sfx_vol * 100;
+        quality.value = Quality.Level;
         windowed.IsOn = !Display.FullScreen;
         refreshing = false;
         RefreshText();
@@ -56,6 +63,8 @@ public sealed class SettingsPanel : UIPanel
         master_vol_txt.Text = master_vol.value.ToString(CultureInfo.InvariantCulture);
         music_vol_txt.Text = music_vol.value.ToString(CultureInfo.InvariantCulture);
         sfx_vol_txt.Text = sfx_vol.value.ToString(CultureInfo.InvariantCulture);
+        int level = Math.Clamp((int)MathF.Round(quality.value, MidpointRounding.ToEven), 0, Quality.Names.Count - 1);
+        quality_txt.Text = Quality.Names[level];
     }
 
     public void OnChangeAudio()
@@ -68,6 +77,14 @@ public sealed class SettingsPanel : UIPanel
         audio.music_vol = music_vol.value / 100;
         audio.RefreshVolume();
         audio.SavePrefs();
+        RefreshText();
+    }
+
+    public void OnChangeQuality()
+    {
+        if (refreshing)
+            return;
+        Quality.Level = (int)MathF.Round(quality.value, MidpointRounding.ToEven);
         RefreshText();
     }
 

@@ -1,0 +1,147 @@
+using Quarnel.Client;
+using Quarnel.Server;
+using Quarnel.UI;
+
+namespace Quarnel.Tests;
+
+/// <summary>What the map opens besides its steps: the champion sheet with its party and level-up, the decks, and the in-game menu.</summary>
+public sealed class MapMenuTests : ScreenTest
+{
+    public MapMenuTests() => DataLoader.Unload();
+
+    private static GameClient Client => GameClient.Get();
+
+    [Fact]
+    public void The_sheet_switches_between_the_party_levels_a_champion_up_and_opens_its_starter_deck()
+    {
+        ReachTheMap(champions: 2);
+        World world = Client.world_data!;
+        (Champion first, Champion second) = (world.champions[0], world.champions[1]);
+        Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion() == first).Owner.Require<Plate>());
+        ChampionPanel sheet = ChampionPanel.Get()!;
+        Player.WaitUntil(sheet.IsFullyVisible);
+        Assert.False(sheet.lvl_up_btn.Owner.Active);
+
+        // The party's row shows both, the one shown ringed; a click on the other switches the sheet to it.
+        List<ChampionUI> row = [.. sheet.champions_ui.Where(portrait => portrait.Owner.Active)];
+        Assert.Equal([first.uid, second.uid], row.Select(portrait => portrait.GetChampion()!.uid));
+        Assert.True(row[0].highlight!.IsEnabled);
+        Player.Click(row[1].Owner.Require<Plate>());
+        Player.WaitUntil(() => ScreenPlayer.Shows(ChampionData.Get(second.character_id)!.title));
+        Assert.Equal(second.uid, sheet.champion_uid);
+        Assert.True(sheet.champions_ui[1].highlight!.IsEnabled && !sheet.champions_ui[0].highlight!.IsEnabled);
+
+        // Experience given on the server reaches the open sheet with the next world, and with it the level-up button.
+        GameServer server = ServerManagerLocal.Ensure().server!;
+        server.world_data.GetChampion(second.uid)!.xp = GameplayData.Get().GetXpForNextLevel(second.level);
+        server.RefreshWorld();
+        Player.WaitUntil(() => sheet.lvl_up_btn.Owner.IsActiveInScene);
+        Player.Wait(0.3f);
+        Shots.Save("champion-sheet-level-up");
+        // The map's own level-up button lies under the sheet.
+        Player.Click(sheet.lvl_up_btn.Owner.Require<Plate>());
+        Player.WaitUntil(() => Client.world_data!.GetChampion(second.uid)!.level == second.level + 1);
+        Player.WaitUntil(() => ScreenPlayer.Shows("Level " + (second.level + 1)));
+
+        Player.Click("Starter deck");
+        DeckPanel deck = DeckPanel.Get()!;
+        Player.WaitUntil(deck.IsFullyVisible);
+        Player.Wait(0.3f);
+        Shots.Save("deck-starter");
+        Assert.True(ScreenPlayer.Shows("Starter Deck"));
+        List<string> starter = [.. ChampionData.Get(second.character_id)!.start_cards.WithoutNulls().Select(card => card.id)];
+        Assert.Equal(starter, deck.grid_content.FindAllInChildren<CardUI>().Select(face => face.GetCard()!.id));
+        // The map's rules leave it open, though the run is on the map, until it is closed.
+        Player.Wait(0.5f);
+        Assert.True(deck.IsVisible());
+        Player.Click(ScreenPlayer.FindAll("Close").Last());
+        Player.WaitUntil(() => !deck.Owner.Active);
+        Assert.True(sheet.IsVisible());
+    }
+
+    [Fact]
+    public void The_in_game_menu_goes_back_saves_opens_the_settings_and_leaves_for_the_main_menu()
+    {
+        ReachTheMap(champions: 1);
+        string filename = Client.world_data!.filename;
+        World.Delete(filename);
+        Player.Click("Menu");
+        Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
+        Shots.Save("map-game-menu");
+        Player.Click("Back to the run");
+        Player.WaitUntil(() => !GameMenuPanel.Get()!.Owner.Active);
+
+        Player.Click("Menu");
+        Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
+        Player.Click("Save the run");
+        Assert.Contains(World.GetAllSolo(Client.world_data!.players[0].user_id), save => save.filename == filename);
+        Player.WaitUntil(() => !GameMenuPanel.Get()!.Owner.Active);
+
+        Player.Click("Menu");
+        Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
+        Player.Click("Settings");
+        Player.WaitUntil(() => SettingsPanel.Get()!.IsFullyVisible() && !GameMenuPanel.Get()!.Owner.Active);
+        Assert.True(ScreenPlayer.Shows("Picture quality"));
+        Player.Click("Back");
+        Player.WaitUntil(() => !SettingsPanel.Get()!.Owner.Active);
+
+        Player.Click("Menu");
+        Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
+        Player.Click("Leave for the main menu");
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("New run"));
+    }
+
+    [Fact]
+    public void The_waiting_panel_shows_while_another_player_is_still_choosing_and_never_on_the_map()
+    {
+        ReachTheMap(champions: 1);
+        World world = Client.world_data!;
+        Champion own = world.champions[0];
+        world.players.Add(new Player(7, "bo", "Bo") { connected = true });
+        Champion other = Champion.Create(ChampionData.Get(own.character_id)!, 7);
+        world.champions.Add(other);
+        WaitPanel wait = WaitPanel.Get()!;
+
+        (WorldState state, bool own_done, bool other_done, bool shows)[] cases =
+        [
+            (WorldState.Shop, true, false, true),
+            (WorldState.Reward, true, false, true),
+            (WorldState.Shop, false, false, false),
+            (WorldState.Shop, true, true, false),
+            (WorldState.Map, true, false, false),
+            (WorldState.Battle, true, false, false),
+            (WorldState.Setup, true, false, false),
+        ];
+        foreach ((WorldState state, bool own_done, bool other_done, bool shows) in cases)
+        {
+            (world.state, own.action_completed, other.action_completed) = (state, own_done, other_done);
+            Player.Wait(0.5f);
+            Assert.True(wait.IsVisible() == shows, $"{state}, done {own_done}/{other_done}");
+            if (shows && state == WorldState.Shop)
+                Shots.Save("map-waiting");
+        }
+    }
+
+    private void ReachTheMap(int champions)
+    {
+        Player.SignIn();
+        Player.OpenSetup();
+        if (champions > 1)
+        {
+            for (int i = 0; i < 4 && Client.world_data?.scenario_id != "fellowship"; i++)
+            {
+                Player.Click("▶");
+                Player.Wait(0.3f);
+            }
+        }
+        for (int i = 0; i < champions; i++)
+        {
+            Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
+            Player.WaitUntil(() => Client.world_data!.champions.Count == i + 1);
+            Player.Wait(0.2f);
+        }
+        Player.Click("Start the run");
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && MapLocationDot.GetAll().Count > 0, 20);
+        Player.Wait(1.5f);
+    }
+}
