@@ -11,7 +11,7 @@ public static class LobbyScreens
     private const int SaveLines = 4;
     private const float ListWidth = 860;
     private const float ScrollBarWidth = 14;
-    private const float ScrollInset = 6;
+    private const float ScrollInset = 14;
     private const float ScrolledWidth = ScrollBarWidth + 2 * ScrollInset;
     private const float RoomLineWidth = ListWidth - ScrolledWidth;
 
