@@ -173,6 +173,8 @@ public class LobbyClientService : LobbyClient
             subtitle = Datum(lobby.Data, KeySubtitle),
             filename = Datum(lobby.Data, KeyFilename),
             join_code = Datum(lobby.Data, KeyJoinCode),
+            // Read back, or the host of a saved run would start a new one over its save.
+            load = Datum(lobby.Data, KeyLoad) == "1",
             started = int.TryParse(Datum(lobby.Data, KeyStarted), out var started) && started > 0,
         };
         foreach (var player in lobby.Players)

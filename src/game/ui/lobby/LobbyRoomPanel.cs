@@ -177,7 +177,6 @@ public sealed class LobbyRoomPanel : UIPanel
         settings.title = room.title;
         settings.filename = room.filename;
         settings.load = room.load;
-        settings.scenario_id = host && !room.load ? LobbyCreatePanel.Get()?.created_scenario ?? "" : "";
         if (QorNetwork.Get().data.server_type == ServerType.HalvexServices)
         {
             settings.game_type = host ? GameType.RelayHost : GameType.RelayJoin;
@@ -189,6 +188,8 @@ public sealed class LobbyRoomPanel : UIPanel
                 return;
             }
         }
+        // Written last, so that a start that fails leaves nothing behind for the menu's own starts.
+        settings.scenario_id = host && !room.load ? LobbyCreatePanel.Get()?.created_scenario ?? "" : "";
         start_game();
     }
 
