@@ -32,7 +32,7 @@ public sealed class OnlineLobbies(TimeProvider clock)
 
     public OnlineLobby Create(string player, OnlineWire.CreateLobbyRequest request)
     {
-        Check(request.Name.Length <= MaxNameLength && request.MaxPlayers is >= 1 and <= MaxPlayers, 400);
+        Check(request.Name is { Length: <= MaxNameLength } && request.MaxPlayers is >= 1 and <= MaxPlayers, 400);
         CheckData(request.PlayerData);
         CheckData(request.LobbyData);
         lock (guard)

@@ -70,11 +70,12 @@ public sealed class OnlineRelay : IDisposable
         }
     }
 
-    public RelayAllocation? Join(string player, string join_code)
+    public RelayAllocation? Join(string player, string? join_code)
     {
+        Check(join_code != null, 400);
         lock (guard)
         {
-            if (hosts_by_code.GetValueOrDefault(join_code.Trim().ToUpperInvariant()) is not { } host)
+            if (hosts_by_code.GetValueOrDefault(join_code!.Trim().ToUpperInvariant()) is not { } host)
                 return null;
             // A guest that comes back takes a new place in place of its old one.
             foreach (var old in host.Guests.Where(guest => guest.Owner == player).ToList())
@@ -193,10 +194,10 @@ public sealed class OnlineRelay : IDisposable
         }
     }
 
-    private static void Check(bool holds)
+    private static void Check(bool holds, int status = 429)
     {
         if (!holds)
-            throw new OnlineLobbies.Refusal(429);
+            throw new OnlineLobbies.Refusal(status);
     }
 
     private sealed class Allocation

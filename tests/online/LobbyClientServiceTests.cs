@@ -42,11 +42,14 @@ public sealed class LobbyClientServiceTests : SandboxTest
         var odd = Lobby(("Cat", ""));
         odd.Data["Started"] = new("yes", DataVisibility.Public);
         odd.Players[0].Data.Clear();
+        open.Data["Load"] = new("1", DataVisibility.Public);
 
         var games = LobbyClientService.ConvertList([open, begun, odd]).games;
 
         Assert.Equal(2, games.Length);
         Assert.Equal(("", "", ""), (games[1].subtitle, games[1].join_code, games[1].players[0].username));
+        // A room that goes on with a saved run says so, and one without the datum starts a new run.
+        Assert.Equal((true, false), (games[0].load, games[1].load));
     }
 
     [Fact]

@@ -100,15 +100,18 @@ public sealed class Meeting
         Client.Connect();
     }
 
-    /// <summary>Searches for a match of two and plays its game once found: the lobby hands over only the game and its server.</summary>
-    public void MatchAndPlay(bool file_host)
+    /// <summary>
+    /// Searches for a match of two and plays its game once found: the lobby hands over the game, its server and which of the
+    /// players makes the run.
+    /// </summary>
+    public void MatchAndPlay()
     {
         MatchmakingResult? found = null;
         Lobby.onMatchmaking += result => found = result is { success: true } ? result : found;
         Wait(Lobby.StartMatchmaking("eu_duel", 2));
         Until(() => found);
         Assert.False(Lobby.IsMatchmaking());
-        Play(new LobbyGame(found!.game_uid) { game_url = found.server_url, title = "Duel", filename = "duel" }, relay: null, file_host);
+        Play(new LobbyGame(found!.game_uid) { game_url = found.server_url, title = "Duel", filename = "duel" }, relay: null, found.file_host);
     }
 
     /// <summary>Plays, once both players are in the game, until a battle is under way, and gives its id.</summary>

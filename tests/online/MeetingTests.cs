@@ -60,10 +60,13 @@ public sealed class MeetingTests : SandboxTest
 
         var ann = new Meeting(Settings(ServerType.Dedicated, port), "Ann");
         ann.SignIn();
-        ann.MatchAndPlay(file_host: true);
+        ann.MatchAndPlay();
+        var ann_hosts = GameClient.connect_settings.file_host;
         var battle = ann.FightUntilBattle();
         Assert.StartsWith("eu", GameClient.connect_settings.game_uid);
         Assert.Equal($"battle {GameClient.connect_settings.game_uid} {battle}", BobsBattle(ann, bob));
+        // Exactly one of the two makes the run.
+        Assert.Equal($"file host {!ann_hosts}", bob.WaitForLine("file host "));
         TakeLog(LogLevel.Warning);
     }
 
@@ -149,7 +152,8 @@ public sealed class MeetingTests : SandboxTest
     {
         var bob = new Meeting(Settings(ServerType.Dedicated, arguments[0]), "Bob");
         bob.SignIn();
-        bob.MatchAndPlay(file_host: false);
+        bob.MatchAndPlay();
+        Console.WriteLine($"file host {GameClient.connect_settings.file_host}");
         Console.WriteLine($"battle {GameClient.connect_settings.game_uid} {bob.FightUntilBattle()}");
         bob.Until(() => false);
     }

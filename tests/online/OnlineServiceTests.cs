@@ -73,6 +73,8 @@ public sealed class OnlineServiceTests : SandboxTest
         { "a huge value", "bob", "POST", "lobbies:" + CreateBody(new string('x', 10_000)), HttpStatusCode.BadRequest },
         { "a huge body", "bob", "POST", "lobbies:" + CreateBody(new string('x', 40_000)), HttpStatusCode.RequestEntityTooLarge },
         { "a room for a crowd", "bob", "POST", "lobbies:" + CreateBody("x").Replace("\"maxPlayers\":4", "\"maxPlayers\":100000"), HttpStatusCode.BadRequest },
+        { "a room without a name", "bob", "POST", "lobbies:" + CreateBody("x").Replace("\"name\":\"x\"", "\"name\":null"), HttpStatusCode.BadRequest },
+        { "a relay join without a code", "bob", "POST", "relay/join:{}", HttpStatusCode.BadRequest },
     };
 
     [Theory]

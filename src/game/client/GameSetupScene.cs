@@ -29,7 +29,7 @@ public sealed class GameSetupScene : Component
     {
         GameClient client = GameClient.Get();
         if (!client.IsGameCreated() && GameClient.connect_settings.IsFileHost()
-            && GameplayData.Get().GetDefaultScenario(GameClient.connect_settings.IsOnline()) is { } scenario)
+            && (ScenarioData.Get(GameClient.connect_settings.scenario_id) ?? GameplayData.Get().GetDefaultScenario(GameClient.connect_settings.IsOnline())) is { } scenario)
             client.CreateGame(scenario);
     }
 

@@ -18,6 +18,9 @@ public class ConnectSettings
     /// <summary>The run comes from its save file.</summary>
     public bool load;
 
+    /// <summary>The scenario that a new run of the file host opens on; empty for the game's default.</summary>
+    public string scenario_id = "";
+
     [NonSerialized]
     public RelayConnectData? relay_data;
 

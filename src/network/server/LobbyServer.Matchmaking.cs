@@ -68,6 +68,8 @@ public partial class LobbyServer
             matchmaking_players.Remove(user.user_id);
             matched_players[user.user_id] = match;
             match.players[placed] = user.username;
+            if (placed == 0)
+                match.host_id = user.user_id;
         }
         if (matched_players.GetValueOrDefault(msg.user_id) == match)
             SendMatchmakingResponse(client, match, match.group, match.players.Length);
@@ -81,6 +83,7 @@ public partial class LobbyServer
             group = group,
             server_url = match?.server_url ?? "",
             game_uid = match?.game_uid ?? "",
+            file_host = match != null && match.host_id == iclient.user_id,
         });
 }
 
@@ -107,4 +110,7 @@ public sealed class MatchData(string grp, string uid, string url, int players)
 
     /// <summary>The user names of the matched players, in matching order.</summary>
     public string[] players = Enumerable.Repeat("", Math.Max(players, 0)).ToArray();
+
+    /// <summary>The user id of the first matched player, who creates the run; the others join it.</summary>
+    public string host_id = "";
 }

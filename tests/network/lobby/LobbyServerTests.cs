@@ -178,6 +178,8 @@ public sealed class LobbyServerTests : SandboxTest
         ann.Send(MessageName.Matchmaking, new MsgMatchmaking { user_id = "ann", username = "ANN", group = "eu_pvp", players = 2, refresh = true });
         RunUntil(() => ann.Matches.Count == 2 ? "" : null);
         Assert.Equal(found.game_uid, ann.Matches[1].game_uid);
+        // The one whose request made the match makes the run; the other joins it.
+        Assert.Equal((true, false), (found.file_host, ann.Matches[1].file_host));
 
         lobby.EndMatch(found.game_uid);
         ann.Send(MessageName.Matchmaking, new MsgMatchmaking { user_id = "ann", username = "ANN", group = "eu_pvp", players = 2, refresh = true });

@@ -32,11 +32,17 @@ public class LobbyClientService : LobbyClient
     private IDisposable? subscription;
     private bool active;
 
+    // Cleared when a call gets no answer at all, and set again by the next that does, so that the screens can say so.
+    private bool reachable = true;
+
     private static new LobbyClientService? instance;
 
     private static IOnlineService? Service => QorNetwork.Get().online_service;
 
     public static new LobbyClientService? Get() => instance is { IsGone: false } ? instance : null;
+
+    /// <summary>Signed in, and the service answered the last call made to it.</summary>
+    public override bool IsConnected() => logged_in && reachable;
 
     public override bool IsInLobby() => logged_in && lobby != null;
 
@@ -151,6 +157,7 @@ public class LobbyClientService : LobbyClient
     public override Task Disconnect()
     {
         logged_in = loading = false;
+        reachable = true;
         halvex_player_id = "";
         RemoveFromLobby();
         return Task.CompletedTask;
@@ -166,6 +173,8 @@ public class LobbyClientService : LobbyClient
             subtitle = Datum(lobby.Data, KeySubtitle),
             filename = Datum(lobby.Data, KeyFilename),
             join_code = Datum(lobby.Data, KeyJoinCode),
+            // Read back, or the host of a saved run would start a new one over its save.
+            load = Datum(lobby.Data, KeyLoad) == "1",
             started = int.TryParse(Datum(lobby.Data, KeyStarted), out var started) && started > 0,
         };
         foreach (var player in lobby.Players)
@@ -264,17 +273,22 @@ public class LobbyClientService : LobbyClient
     }
 
     /// <summary>One call to the service; a refusal is logged and gives null, and nothing is retried.</summary>
-    private static async Task<T?> Ask<T>(Func<IOnlineService, Task<T>> request) where T : class
+    private async Task<T?> Ask<T>(Func<IOnlineService, Task<T>> request) where T : class
     {
         if (Service is not { } service)
             return null;
         try
         {
-            return await request(service);
+            var answer = await request(service);
+            reachable = true;
+            return answer;
         }
         catch (OnlineServiceException failure)
         {
-            Log.Warning("Lobby: " + failure.Message);
+            // A room fetched every second would fill the log while the service is away; its going is told once.
+            if (reachable || !failure.Unreachable)
+                Log.Warning("Lobby: " + failure.Message);
+            reachable &= !failure.Unreachable;
             return null;
         }
     }

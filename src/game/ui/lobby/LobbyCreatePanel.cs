@@ -8,8 +8,15 @@ public sealed class LobbyCreatePanel : UIPanel
     public required UIPanel create_panel;
     public required UIPanel load_panel;
     public required InputField title_field;
+
+    /// <summary>The scenarios that more than one player can play; the chosen one names the room's run.</summary>
+    public required OptionSelector scenario_field;
+    public required SceneObject scenario_group;
     public required LobbySaveLine[] load_lines;
     public required Label no_save_text;
+
+    /// <summary>The scenario of the last room made here for a new run; its host's set-up opens on it.</summary>
+    public string created_scenario = "";
 
     private static LobbyCreatePanel? instance;
 
@@ -29,7 +36,16 @@ public sealed class LobbyCreatePanel : UIPanel
         RefreshPanel();
     }
 
-    public void RefreshPanel() => title_field.Text = Authenticator.Get().Username + "'s game";
+    public void RefreshPanel()
+    {
+        title_field.Text = Authenticator.Get().Username + "'s game";
+        string chosen = scenario_field.options.Length > 0 ? scenario_field.GetSelectedValue() : "";
+        scenario_field.options = [.. GameplayData.Get().scenarios.WithoutNulls().Where(scenario => scenario.champions >= 2)
+            .Select(scenario => new OptionString { value = scenario.id, title = scenario.title })];
+        scenario_group.Active = scenario_field.options.Length > 0;
+        if (scenario_field.options.Length > 0)
+            scenario_field.SetIndex(Math.Max(Array.FindIndex(scenario_field.options, option => option.value == chosen), 0));
+    }
 
     public void RefreshLoad()
     {
@@ -65,7 +81,9 @@ public sealed class LobbyCreatePanel : UIPanel
         if (title.Length == 0)
             return;
         var profile_id = Authenticator.Get().UserData?.id ?? Authenticator.Get().UserID;
-        Request(title, "", profile_id + "_lobby_" + FileSafe(title), load: false);
+        var scenario = scenario_field.options.Length > 0 ? ScenarioData.Get(scenario_field.GetSelectedValue()) : null;
+        Request(title, scenario?.title ?? "", profile_id + "_lobby_" + FileSafe(title), load: false);
+        created_scenario = scenario?.id ?? "";
     }
 
     /// <summary>

@@ -17,6 +17,9 @@ public sealed class LobbyRoomPanel : UIPanel
     public required Func<SceneObject, Label> chat_line_template;
     public required InputField chat_field;
 
+    /// <summary>Kept at the newest line whenever the chat changes.</summary>
+    public ScrollView? chat_scroll;
+
     /// <summary>Starts the game once the connect settings are written; the main menu fades to the set-up from here.</summary>
     public required Action start_game;
     public int max_chat_lines = 12;
@@ -117,6 +120,7 @@ public sealed class LobbyRoomPanel : UIPanel
             chat_text.Clear();
             chat_text.AddRange(game.chats.Select(chat => Format(chat.username, chat.text)));
         }
+        bool changed = false;
         for (int i = 0; i < chat_text.Count; i++)
         {
             if (i >= chat_lines.Count)
@@ -125,8 +129,12 @@ public sealed class LobbyRoomPanel : UIPanel
                 line.Owner.Active = true;
                 chat_lines.Add(line);
             }
+            changed |= chat_lines[i].Text != chat_text[i];
             chat_lines[i].Text = chat_text[i];
         }
+        // A player reading back up the chat is left there until somebody speaks.
+        if (changed)
+            chat_scroll?.VerticalPosition = 0;
     }
 
     public void ClearGameRoom()
@@ -180,6 +188,8 @@ public sealed class LobbyRoomPanel : UIPanel
                 return;
             }
         }
+        // Written last, so that a start that fails leaves nothing behind for the menu's own starts.
+        settings.scenario_id = host && !room.load ? LobbyCreatePanel.Get()?.created_scenario ?? "" : "";
         start_game();
     }
 

@@ -10,6 +10,10 @@ public static class LobbyScreens
 {
     private const int SaveLines = 4;
     private const float ListWidth = 860;
+    private const float ScrollBarWidth = 14;
+    private const float ScrollInset = 14;
+    private const float ScrolledWidth = ScrollBarWidth + 2 * ScrollInset;
+    private const float RoomLineWidth = ListWidth - ScrolledWidth;
 
     /// <param name="root">The menu scene's root; the layers lie over whatever it already holds.</param>
     /// <param name="start_game">Starts the game once the connect settings are written, as the menu's own starts do.</param>
@@ -46,6 +50,23 @@ public static class LobbyScreens
         return column;
     }
 
+    /// <summary>A column in a box of its own, which scrolls by wheel, by dragging and by its bar once the column outgrows the box.</summary>
+    private static SceneObject ScrolledColumn(SceneObject parent, float width, float height, float spacing, out ScrollView scroll)
+    {
+        SceneObject view = Ui.Node("View", width, height).In(parent);
+        view.Add(new ClipArea());
+        // Inset a little, so that a line grown under the pointer is not cut at the side.
+        SceneObject column = Column(view, width - ScrollBarWidth - 2 * ScrollInset, spacing).At(Anchor.TopLeft, ScrollInset);
+        view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
+        scroll = view.Add(new ScrollView { Content = column.Require<Box>() });
+        SceneObject bar = Ui.Node("Scroll bar", ScrollBarWidth, height).At(Anchor.TopRight).In(view);
+        SceneObject track = Ui.Plate("Track", Theme.Field with { Radius = ScrollBarWidth / 2 }).Stretch().In(bar);
+        track.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject thumb = Ui.Plate("Thumb", new PlateLook { Fill = Theme.Muted, Radius = ScrollBarWidth / 2 }).Stretch(2, 2).In(track);
+        bar.Add(new ScrollBar { View = scroll, Track = track.Require<Box>(), Thumb = thumb.Require<Box>() });
+        return column;
+    }
+
     private static Label Left(SceneObject node)
     {
         Label label = node.Require<Label>();
@@ -67,7 +88,8 @@ public static class LobbyScreens
 
         SceneObject rooms = Ui.Node("Rooms", ListWidth, 640).At(Anchor.TopLeft, 40, -100).In(plate);
         Ui.Text("Open rooms", Theme.TextSize, Theme.Muted, ListWidth, align: TextAlign.Left).At(Anchor.TopLeft).In(rooms);
-        SceneObject grid = Column(rooms, ListWidth).At(Anchor.TopLeft, 0, -48);
+        SceneObject grid = ScrolledColumn(rooms, ListWidth, 540, 10, out _);
+        grid.Parent!.At(Anchor.TopLeft, 0, -48);
         Label no_room = Ui.Text("No open rooms yet. Make one, or find a match.", Theme.TextSize, Theme.Muted, ListWidth).At(Anchor.Center).In(rooms).Require<Label>();
         Label connecting = Ui.Text(LobbyPanel.Connecting, Theme.TextSize, Theme.Parchment, ListWidth - 40, 80).At(Anchor.Center, 0, -60).In(rooms).Require<Label>();
         connecting.Wrap = true;
@@ -85,7 +107,8 @@ public static class LobbyScreens
         info_title.Truncate = true;
         Label info_subtitle = Ui.TypedText("", Theme.SmallText, Theme.Muted, 500).At(Anchor.Top, 0, -76).In(info).Require<Label>();
         Label info_players = Ui.Text("", Theme.SmallText, Theme.Muted, 500).At(Anchor.Top, 0, -106).In(info).Require<Label>();
-        SceneObject players = Column(info, 500, 8).At(Anchor.Top, 0, -150);
+        SceneObject players = ScrolledColumn(info, 500, 370, 8, out _);
+        players.Parent!.At(Anchor.Top, 0, -150);
         SceneObject join = Ui.Button("Join", Theme.Primary, 240, 68).At(Anchor.Bottom, 0, 28).In(info);
         info.Active = false;
 
@@ -122,7 +145,7 @@ public static class LobbyScreens
             info_subtitle = info_subtitle,
             info_players = info_players,
             players_grid = players,
-            players_line_template = parent => NewPlayerLine(parent, 500),
+            players_line_template = parent => NewPlayerLine(parent, 500 - ScrolledWidth),
         });
         join.OnClick(panel.OnClickJoin);
         create.OnClick(panel.OnClickCreate);
@@ -136,7 +159,7 @@ public static class LobbyScreens
 
     private static LobbyLine NewRoomLine(SceneObject parent)
     {
-        SceneObject line = Ui.Plate("Room line", Theme.Secondary, ListWidth, 84).In(parent);
+        SceneObject line = Ui.Plate("Room line", Theme.Secondary, RoomLineWidth, 84).In(parent);
         line.Require<Engine.Plate>().TakesPointer = true;
         var button = line.Add(new Engine.Button());
         line.Add(new ButtonLook { button = button });
@@ -159,7 +182,14 @@ public static class LobbyScreens
         Ui.Text("The room's name, as the others will see it", Theme.TextSize, Theme.Parchment, 800).At(Anchor.Top, 0, -130).In(form);
         SceneObject title = Ui.Input("Room name", 640).At(Anchor.Top, 0, -190).In(form);
         title.Require<InputField>().MaxLength = 32;
-        SceneObject create = Ui.Button("Create", Theme.Primary, 240, 68).At(Anchor.Top, 0, -290).In(form);
+        SceneObject scenario = Ui.Node("Scenario", 800, 130).At(Anchor.Top, 0, -270).In(form);
+        Ui.Text("Scenario", Theme.TextSize, Theme.Parchment, 800).At(Anchor.Top).In(scenario);
+        Label chosen = Ui.TypedText("", 28, Theme.Gold, 460).At(Anchor.Top, 0, -60).In(scenario).Require<Label>();
+        chosen.Truncate = true;
+        var picker = scenario.Add(new OptionSelector { select_text = chosen });
+        Ui.Button("◀", Theme.Secondary, 80, 64).At(Anchor.Top, -300, -48).In(scenario).OnClick(picker.OnClickLeft);
+        Ui.Button("▶", Theme.Secondary, 80, 64).At(Anchor.Top, 300, -48).In(scenario).OnClick(picker.OnClickRight);
+        SceneObject create = Ui.Button("Create", Theme.Primary, 240, 68).At(Anchor.Top, 0, -430).In(form);
         form.Active = false;
 
         SceneObject saves = Ui.Node("Saves").Stretch().In(plate).Fading(0);
@@ -184,6 +214,8 @@ public static class LobbyScreens
             create_panel = create_panel,
             load_panel = load_panel,
             title_field = title.Require<InputField>(),
+            scenario_field = picker,
+            scenario_group = scenario,
             load_lines = lines,
             no_save_text = no_save,
         });
@@ -199,10 +231,12 @@ public static class LobbyScreens
 
         SceneObject side = Ui.Node("Players", 480, 640).At(Anchor.TopLeft, 40, -140).In(plate);
         Label count = Ui.Text("", Theme.TextSize, Theme.Gold, 480, align: TextAlign.Left).At(Anchor.TopLeft).In(side).Require<Label>();
-        SceneObject players = Column(side, 480, 8).At(Anchor.TopLeft, 0, -50);
+        SceneObject players = ScrolledColumn(side, 480, 590, 8, out _);
+        players.Parent!.At(Anchor.TopLeft, 0, -50);
 
         SceneObject chat = Ui.Plate("Chat", Theme.Field, 940, 560).At(Anchor.TopRight, -40, -140).In(plate);
-        SceneObject lines = Column(chat, 900, 4).At(Anchor.TopLeft, 20, -16);
+        SceneObject lines = ScrolledColumn(chat, 900, 528, 4, out ScrollView chat_scroll);
+        lines.Parent!.At(Anchor.TopLeft, 20, -16);
         SceneObject field = Ui.Input("Say something to the room", 760).At(Anchor.TopRight, -200, -716).In(plate);
         field.Require<InputField>().MaxLength = 200;
         SceneObject send = Ui.Button("Send", Theme.Secondary, 150, 60).At(Anchor.TopRight, -40, -716).In(plate);
@@ -217,10 +251,11 @@ public static class LobbyScreens
             info_subtitle = subtitle,
             info_players = count,
             players_grid = players,
-            players_line_template = parent => NewPlayerLine(parent, 480),
+            players_line_template = parent => NewPlayerLine(parent, 480 - ScrolledWidth),
             start_btn = start.Require<Engine.Button>(),
             chat_group = lines,
-            chat_line_template = parent => Left(Ui.Text("", Theme.SmallText + 2, Theme.Parchment, 900, align: TextAlign.Left).In(parent)),
+            chat_line_template = parent => Left(Ui.Text("", Theme.SmallText + 2, Theme.Parchment, 900 - ScrolledWidth, align: TextAlign.Left).In(parent)),
+            chat_scroll = chat_scroll,
             chat_field = field.Require<InputField>(),
             start_game = start_game,
         });

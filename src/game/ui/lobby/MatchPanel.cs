@@ -82,6 +82,7 @@ public sealed class MatchPanel : UIPanel
         searching = false;
         var settings = GameClient.connect_settings;
         settings.game_type = GameType.MultiJoin;
+        settings.file_host = result.file_host;
         settings.server_url = result.server_url;
         settings.game_uid = result.game_uid;
         settings.load = false;

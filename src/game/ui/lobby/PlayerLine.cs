@@ -11,12 +11,15 @@ public sealed class PlayerLine : Component
     {
         player = shown;
         title.Text = shown.username;
+        Owner.Active = true;
     }
 
+    /// <summary>Empties the line and takes it off the screen, so that a player who left leaves no blank place behind.</summary>
     public void Hide()
     {
         player = null;
         title.Text = "";
+        Owner.Active = false;
     }
 
     public LobbyPlayer? GetPlayer() => player;

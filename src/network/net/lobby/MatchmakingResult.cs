@@ -9,6 +9,9 @@ public sealed class MatchmakingResult : IWireRecord
     public string server_url = "";
     public string game_uid = "";
 
+    /// <summary>This player creates or loads the run of the match; each match has exactly one.</summary>
+    public bool file_host;
+
     public void NetworkSerialize(Wire serializer)
     {
         serializer.Field(ref success);
@@ -16,5 +19,6 @@ public sealed class MatchmakingResult : IWireRecord
         serializer.Field(ref group);
         serializer.Field(ref server_url);
         serializer.Field(ref game_uid);
+        serializer.Field(ref file_host);
     }
 }

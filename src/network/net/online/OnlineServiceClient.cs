@@ -178,11 +178,11 @@ public sealed class OnlineServiceClient : IOnlineService, IDisposable
         }
         catch (HttpRequestException failure)
         {
-            throw new OnlineServiceException("The online service cannot be reached: " + failure.Message);
+            throw new OnlineServiceException("The online service cannot be reached: " + failure.Message, failure) { Unreachable = true };
         }
         catch (TaskCanceledException) when (!stop.IsCancellationRequested)
         {
-            throw new OnlineServiceException("The online service did not answer in time.");
+            throw new OnlineServiceException("The online service did not answer in time.") { Unreachable = true };
         }
 
         using (response)
