@@ -118,8 +118,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Writes the screen into the folder that QUARNEL_SHOTS names, if any.</summary>
     public void Shot(string step)
     {
-        if (Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is { Length: > 0 } folder)
-            display.SavePng(Path.Combine(Directory.CreateDirectory(folder).FullName, $"lan-{step}-{name.ToLowerInvariant()}.png"));
+        if (Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is not { Length: > 0 } folder)
+            return;
+        // Lets the veil of a scene change and the panels finish fading, as a person would see the screen.
+        Thread.Sleep(800);
+        display.SavePng(Path.Combine(Directory.CreateDirectory(folder).FullName, $"lan-{step}-{name.ToLowerInvariant()}.png"));
     }
 
     public void Dispose()
