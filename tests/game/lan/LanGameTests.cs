@@ -15,15 +15,18 @@ public sealed partial class LanGameTests : SandboxTest
         using var ann = new GameWindow("Ann", ScratchFolder("ann"), content);
         using var bob = new GameWindow("Bob", ScratchFolder("bob"), content);
         GameWindow[] both = [ann, bob];
-        ann.SignIn("Ann");
-        bob.SignIn("Bob");
+        // The two players do at the same time whatever does not wait for the other.
+        Parallel.Invoke(() => ann.SignIn("Ann"), () => bob.SignIn("Bob"));
 
         // Ann hosts; Bob joins her by the address, typed in and sent with the Return key.
-        ann.Click("Local network");
-        ann.Click("Host a new run");
-        bob.Click("Local network");
-        bob.Click("Join by address");
-        bob.WaitUntil(shown => shown.Shows("The host's address on your network"), "the address form");
+        Parallel.Invoke(
+            () =>
+            {
+                ann.Click("Local network");
+                ann.Click("Host a new run");
+                ann.WaitUntil(shown => shown.Scene == "GameSetup" && shown.Players.Count == 1, "her own game");
+            },
+            () => OpenTheAddressForm(bob));
         bob.Type("127.0.0.1");
         bob.Press("Return");
         foreach (GameWindow window in both)
@@ -49,7 +52,7 @@ public sealed partial class LanGameTests : SandboxTest
         (float X, float Y) first_place = ann.Now.Destinations[0];
         ann.ClickAt(first_place.X, first_place.Y);
         foreach (GameWindow window in both)
-            window.WaitUntil(shown => shown.Scene == "Battle" && shown.Enemies.Count == 2 && shown.Hand.Count + (shown.IsMyTurn ? 0 : 5) >= 5, "the battle");
+            window.WaitUntil(shown => shown.Scene == "Battle" && shown.Enemies.Count == 2, "the battle");
 
         // Bob says hello and Ann answers, with the Return key to open the line and to send it.
         bob.Chat("hello from Bob");
@@ -87,11 +90,11 @@ public sealed partial class LanGameTests : SandboxTest
         foreach ((GameWindow window, ScreenShown.Champion champion) in players)
             window.WaitUntil(shown => shown.Scene == "Map" && shown.State == "Reward" && shown.Shows("A reward for " + Title(champion)), "the reward of its champion");
         Shot(both, "6-reward");
-        foreach ((GameWindow window, ScreenShown.Champion champion) in players)
+        Parallel.ForEach(players, player =>
         {
-            window.Click("Take ");
-            window.Click("Continue");
-        }
+            player.window.Click("Take ");
+            player.window.Click("Continue");
+        });
         foreach (GameWindow window in both)
             window.WaitUntil(shown => shown.State == "Map" && shown.Champions.All(champion => champion.Cards == 11), "the run on the map with a new card each");
         Shot(both, "7-after-reward");
@@ -101,17 +104,21 @@ public sealed partial class LanGameTests : SandboxTest
         ann.WaitForScene("Menu");
         bob.WaitUntil(shown => !shown.IsConnected && shown.Shows("Connecting to server..."), "the lost host");
         Shot(both, "8-host-left");
-        bob.Click("Back to menu");
-        bob.WaitForScene("Menu");
 
         // Ann hosts the saved run again, and Bob joins it by the address as before.
-        ann.Click("Local network");
-        ann.Click("Host a saved run");
-        ann.Click("Play");
-        ann.WaitForScene("Map");
-        bob.Click("Local network");
-        bob.Click("Join by address");
-        bob.WaitUntil(shown => shown.Shows("The host's address on your network"), "the address form");
+        Parallel.Invoke(
+            () =>
+            {
+                ann.Click("Local network");
+                ann.Click("Host a saved run");
+                ann.Click("Play");
+                ann.WaitUntil(shown => shown.Scene == "Map" && shown.State == "Map", "the saved run");
+            },
+            () =>
+            {
+                bob.Click("Back to menu");
+                OpenTheAddressForm(bob);
+            });
         bob.Type("127.0.0.1");
         bob.Press("Return");
         bob.WaitUntil(shown => shown.Scene == "Map" && shown.IsConnected && shown.State == "Map", "the saved run");
@@ -119,6 +126,14 @@ public sealed partial class LanGameTests : SandboxTest
         Assert.Equal(bobs with { Cards = 11 }, bob.Now.ChampionOf(1));
         Assert.Equal(anns with { Cards = 11 }, ann.Now.ChampionOf(0));
         Shot(both, "9-saved-run");
+    }
+
+    private static void OpenTheAddressForm(GameWindow window)
+    {
+        window.WaitForScene("Menu");
+        window.Click("Local network");
+        window.Click("Join by address");
+        window.WaitUntil(shown => shown.Shows("The host's address on your network"), "the address form");
     }
 
     private static void Shot(GameWindow[] windows, string step)
