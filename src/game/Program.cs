@@ -17,6 +17,7 @@ internal static class Program
         }
 
         Speakers.Open();
+        ScreenReport.StartIfAsked();
         bool started = GameStart.Begin(Scenes.RequestedFirst ?? SceneNav.LoginMenu);
         if (started)
             MainLoop.Run();

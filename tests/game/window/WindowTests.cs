@@ -1,5 +1,4 @@
 using System.Reflection;
-using SkiaSharp;
 
 namespace Quarnel.Tests;
 
@@ -80,19 +79,7 @@ public sealed class WindowTests : IDisposable
 
     private static void SaveShot(XDisplay display, string name)
     {
-        if (Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is not { Length: > 0 } folder)
-            return;
-        byte[] rgb = display.ReadScreen();
-        using var bitmap = new SKBitmap(display.Width, display.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        for (int y = 0; y < display.Height; y++)
-        {
-            for (int x = 0; x < display.Width; x++)
-            {
-                int at = (y * display.Width + x) * 3;
-                bitmap.SetPixel(x, y, new SKColor(rgb[at], rgb[at + 1], rgb[at + 2]));
-            }
-        }
-        using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(folder).FullName, name + ".png"), png.AsSpan());
+        if (Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is { Length: > 0 } folder)
+            display.SavePng(Path.Combine(Directory.CreateDirectory(folder).FullName, name + ".png"));
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Quarnel.Tests;
 
@@ -58,6 +59,20 @@ public sealed class XDisplay : IDisposable
         }
 
         return rgb;
+    }
+
+    /// <summary>Writes the screen as it is now into a PNG file.</summary>
+    public void SavePng(string path)
+    {
+        byte[] rgb = ReadScreen();
+        var rgba = new byte[Width * Height * 4];
+        for (int pixel = 0; pixel < Width * Height; pixel++)
+        {
+            (rgba[pixel * 4], rgba[pixel * 4 + 1], rgba[pixel * 4 + 2], rgba[pixel * 4 + 3]) = (rgb[pixel * 3], rgb[pixel * 3 + 1], rgb[pixel * 3 + 2], 255);
+        }
+        using SKImage image = SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque), rgba);
+        using SKData png = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.AsSpan());
     }
 
     public void Dispose()

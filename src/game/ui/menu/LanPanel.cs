@@ -27,7 +27,12 @@ public sealed class LanPanel : UIPanel
 
     public void OnClickHost() => MainMenu.Get()?.CreateGame(GameType.MultiHost);
 
-    public void OnClickHostLoad() => LoadPanel.Get()?.ShowMultiplayer();
+    /// <summary>The list of saves takes this panel's place, which would cover it otherwise.</summary>
+    public void OnClickHostLoad()
+    {
+        Hide(false);
+        LoadPanel.Get()?.ShowMultiplayer();
+    }
 
     public void OnClickJoin()
     {
