@@ -172,13 +172,13 @@ public sealed class BattleFlowTests : RulesTest
     }
 
     [Fact]
-    public void Each_extra_group_of_enemies_starts_again_at_the_first_column()
+    public void An_extra_enemy_whose_start_column_is_held_takes_the_first_free_one()
     {
         var run = new TestRun(7, "knight", "archer");
         var battle = run.StartBattle("boars");
         var columns = battle.characters.Where(character => character.IsEnemy()).OrderBy(character => character.character_id)
             .Select(character => (character.character_id, character.slot.x));
-        Assert.Equal([("boar", 1), ("rat", 1)], columns);
+        Assert.Equal([("boar", 1), ("rat", 2)], columns);
         TakeLog(LogLevel.Info);
     }
 

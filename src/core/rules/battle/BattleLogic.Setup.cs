@@ -31,7 +31,11 @@ public partial class BattleLogic
             return;
 
         var character = BattleCharacter.Create(enemy, level);
-        character.slot = GetEnemyStartPos(index);
+        // Each group of enemies counts its columns from the first, so a later group would stand on an earlier one and
+        // hide it; it takes the first free slot instead. A full side still shares, as nothing else can be done.
+        var start = GetEnemyStartPos(index);
+        var free = BattleData.GetSlotCharacter(start) == null ? start : BattleData.GetEmptySlot(true);
+        character.slot = free == Slot.None ? start : free;
         Log.Info($"AddEnemy: {enemy.id} - HP: {enemy.GetHP(level)}");
         BattleData.characters.Add(character);
         character.SetScenarioDifficulty(ScenarioData.Get(world_data.scenario_id));
