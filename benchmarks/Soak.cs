@@ -11,6 +11,7 @@ namespace Quarnel.Benchmarks;
 public static class Soak
 {
     private const int BotRuns = 2000;
+    private const int Mutations = 100_000;
 
     public static bool Run(Figures figures)
     {
@@ -21,10 +22,12 @@ public static class Soak
         try
         {
             met &= Bots(figures);
+            met &= Mutated(figures);
         }
         finally
         {
             DataLoader.Unload();
+            MainLoop.Reset();
             Directory.Delete(data, recursive: true);
         }
         return met;
@@ -32,10 +35,8 @@ public static class Soak
 
     private static bool Bots(Figures figures)
     {
-        ContentFiles.Use(ContentFiles.Shipped);
-        DataLoader.Unload();
-        DataLoader.Create();
-        var result = BotSoak.Play(int.TryParse(Environment.GetEnvironmentVariable("QUARNEL_SOAK_RUNS"), out int runs) ? runs : BotRuns);
+        LoadShipped();
+        var result = BotSoak.Play(Count("QUARNEL_SOAK_RUNS", BotRuns));
         figures.Add("soak.bots.runs", result.Runs);
         figures.Add("soak.bots.won", result.Won);
         figures.Add("soak.bots.stalled", result.Stalled);
@@ -48,4 +49,40 @@ public static class Soak
             Console.Error.WriteLine("error: " + error);
         return Figures.Expect(result.Stalled == 0 && result.Errors.Count == 0, $"{result.Stalled} runs stalled and {result.Errors.Count} errors were logged");
     }
+
+    private static bool Mutated(Figures figures)
+    {
+        LoadShipped();
+        var result = MutationSoak.Play(Count("QUARNEL_SOAK_MUTATIONS", Mutations));
+        foreach (var part in result.Parts)
+        {
+            figures.Add($"soak.mutated.{part.Name}.messages", part.Messages);
+            figures.Add($"soak.mutated.{part.Name}.seconds", part.Time.TotalSeconds);
+            figures.Add($"soak.mutated.{part.Name}.slowest_ms", part.Slowest.TotalMilliseconds);
+            figures.Add($"soak.mutated.{part.Name}.managed_mb_early", part.MemoryBefore / 1e6);
+            figures.Add($"soak.mutated.{part.Name}.managed_mb_end", part.MemoryAfter / 1e6);
+        }
+        figures.Add("soak.mutated.honest_runs", result.HonestRuns);
+        figures.Add("soak.mutated.honest_stalls", result.HonestStalls);
+        figures.Add("soak.mutated.errors", result.Errors.Count);
+        figures.Add("soak.peak_working_set_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
+        foreach (string error in result.Errors.Distinct().Take(5))
+            Console.Error.WriteLine("error: " + error);
+        bool met = Figures.Expect(result.Errors.Count == 0, $"{result.Errors.Count} errors were logged");
+        met &= Figures.Expect(result.HonestRuns > 0 && result.HonestStalls == 0 && result.ClientUnharmed, "the honest game or client was harmed");
+        met &= Figures.Expect(result.Slowest < TimeSpan.FromSeconds(1), $"one input took {result.Slowest.TotalSeconds:0.0} s");
+        met &= Figures.Expect(result.Parts.All(part => part.MemoryAfter < part.MemoryBefore + 64_000_000), "the memory in use grew by more than 64 MB");
+        return met;
+    }
+
+    private static void LoadShipped()
+    {
+        ContentFiles.Use(ContentFiles.Shipped);
+        DataLoader.Unload();
+        DataLoader.Create();
+    }
+
+    /// <summary>A count can be made smaller through the environment, for a quick look.</summary>
+    private static int Count(string variable, int standard) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), out int asked) ? asked : standard;
 }

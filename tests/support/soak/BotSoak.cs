@@ -24,11 +24,7 @@ public static class BotSoak
         using var log = new SoakLog();
         var clock = Stopwatch.StartNew();
         string[] champions = [.. ChampionData.GetAll().Select(champion => champion.id)];
-        SoakGame? current = null;
-        SoakGame.StartNetwork(bytes =>
-        {
-            onRefresh?.Invoke(bytes);
-        });
+        SoakGame.StartNetwork(bytes => onRefresh?.Invoke(bytes));
 
         int won = 0;
         long frames = 0;
@@ -40,7 +36,7 @@ public static class BotSoak
             string scenario = party > 1 ? "fellowship" : seed % 2 == 0 ? "yalda" : "dusk_road";
             string[] chosen = [.. Enumerable.Range(0, party).Select(i => champions[(seed + i) % champions.Length])];
 
-            current = new SoakGame(party, $"r{run}_") { onAction = onAction };
+            var current = new SoakGame(party, $"r{run}_") { onAction = onAction };
             var bot = new SoakBot(current);
             bot.SetUp(scenario, chosen, seed);
             string last = "";

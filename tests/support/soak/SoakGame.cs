@@ -31,24 +31,30 @@ public sealed class SoakGame
 
     public World World => server.GetWorldData();
 
-    /// <summary>An offline network that hands every refresh to <see cref="onRefresh"/>. Once, before any game is made.</summary>
+    /// <summary>An offline network, made once, whose refreshes go to the listener from now on.</summary>
     public static QorNetwork StartNetwork(Action<byte[]> heard)
     {
-        var network = QorNetwork.Create(SkirmishContent.Network);
-        network.StartHostOffline();
+        var network = QorNetwork.Exists ? QorNetwork.Get() : QorNetwork.Create(SkirmishContent.Network);
+        if (!network.IsActive())
+            network.StartHostOffline();
         network.Messaging.ListenMsg(MessageName.Refresh, (_, reader) => heard(reader.Unread.ToArray()));
         return network;
     }
 
     public void Send(ClientData from, ushort code, IWireRecord? record = null)
     {
+        var bytes = Encode(code, record);
+        onAction?.Invoke(bytes);
+        SendBytes(from, bytes);
+    }
+
+    public static byte[] Encode(ushort code, IWireRecord? record)
+    {
         using var writer = new MessageWriter();
         writer.Write(code);
         if (record != null)
             writer.Write(record);
-        var bytes = writer.Bytes.ToArray();
-        onAction?.Invoke(bytes);
-        SendBytes(from, bytes);
+        return writer.Bytes.ToArray();
     }
 
     public void SendBytes(ClientData from, byte[] bytes) => server.ReceiveAction(from.client_id, new MessageReader(bytes));
@@ -59,4 +65,7 @@ public sealed class SoakGame
         MainLoop.Step(delta);
         server.Update();
     }
+
+    /// <summary>The digest of the whole run: equal digests, equal state.</summary>
+    public static string Digest(World world) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(NetworkTool.Serialize(world)));
 }

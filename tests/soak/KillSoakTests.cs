@@ -1,0 +1,14 @@
+namespace Quarnel.Tests;
+
+/// <summary>A few kills of a program while it saves. The benchmark kills it a hundred times.</summary>
+public sealed class KillSoakTests : SandboxTest
+{
+    [Fact]
+    public void A_program_killed_while_it_saves_leaves_a_save_and_a_profile_that_load()
+    {
+        var result = KillSoak.Play(kills: 10, ScratchFolder("killed"));
+
+        Assert.Empty(result.Losses);
+        TakeLog(LogLevel.Warning);
+    }
+}
