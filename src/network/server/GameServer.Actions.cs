@@ -46,6 +46,9 @@ public partial class GameServer
         RegisterAction(GameAction.Chat, ReceiveChat);
     }
 
+    /// <summary>Far beyond what a run reaches.</summary>
+    public const int MaxRetainedLevel = 100;
+
     private ScenarioData? Scenario => ScenarioData.Get(world_data.scenario_id);
 
     /// <summary>No run is under way: none was created, it is still being set up, or it is over.</summary>
@@ -135,6 +138,9 @@ public partial class GameServer
     {
         var msg = sdata.Get<MsgRetainedResources>();
         if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map)
+            return;
+        // A champion climbs to its level one step at a time, so a level out of any run's reach would hold the whole server.
+        if (msg.retained_levels.Any(level => level is < 1 or > MaxRetainedLevel))
             return;
 
         Log.Info($"Server: Applying retained resources - XP: {msg.retained_xp}, Gold: {msg.retained_gold}, " +

@@ -268,6 +268,23 @@ public sealed class GameServerTests : SandboxTest
         Assert.Equal(warned, TakeLog(LogLevel.Warning).Any(warning => warning.Contains("No retained level")));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(GameServer.MaxRetainedLevel + 1)]
+    [InlineData(int.MinValue)]
+    [InlineData(0)]
+    public void A_retained_level_out_of_reach_is_refused_at_once(int level)
+    {
+        var fixture = new GameServerFixture().OnMap();
+        var before = fixture.Snapshot();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        fixture.Send(fixture.ann, GameAction.SetRetainedResources, new MsgRetainedResources { retained_gold = 40, retained_levels = [3, level] });
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"One request held the server for {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.Equal(before, fixture.Snapshot());
+    }
+
     [Fact]
     public void Idle_time_adds_up_over_separate_spells_and_the_game_expires_past_30_seconds()
     {
