@@ -12,6 +12,8 @@ public static class Soak
 {
     private const int BotRuns = 2000;
     private const int Mutations = 100_000;
+    private const int LobbyMutations = 25_000;
+    private const int Kills = 100;
 
     public static bool Run(Figures figures)
     {
@@ -19,13 +21,23 @@ public static class Soak
         MainLoop.Reset();
         DataFolder.Path = data;
         bool met = true;
+        // Quiet, but every error of any part counts.
+        var log = new SoakLog();
         try
         {
             met &= Bots(figures);
             met &= Mutated(figures);
+            met &= Lobby(figures);
+            met &= Killed(figures, data);
+            met &= Lossy(figures, data);
+            figures.Add("soak.errors", log.Errors.Count);
+            foreach (string error in log.Errors.Distinct().Take(5))
+                Console.Error.WriteLine("error: " + error);
+            met &= Figures.Expect(log.Errors.Count == 0, $"{log.Errors.Count} errors were logged in all");
         }
         finally
         {
+            log.Dispose();
             DataLoader.Unload();
             MainLoop.Reset();
             Directory.Delete(data, recursive: true);
@@ -73,6 +85,47 @@ public static class Soak
         met &= Figures.Expect(result.Slowest < TimeSpan.FromSeconds(1), $"one input took {result.Slowest.TotalSeconds:0.0} s");
         met &= Figures.Expect(result.Parts.All(part => part.MemoryAfter < part.MemoryBefore + 64_000_000), "the memory in use grew by more than 64 MB");
         return met;
+    }
+
+    private static bool Lobby(Figures figures)
+    {
+        MainLoop.Reset();
+        SkirmishContent.Load();
+        var result = LobbySoak.Play(Count("QUARNEL_SOAK_LOBBY", LobbyMutations));
+        figures.Add("soak.lobby.messages", result.Messages);
+        figures.Add("soak.lobby.datagrams", result.Datagrams);
+        figures.Add("soak.lobby.seconds", result.Time.TotalSeconds);
+        figures.Add("soak.lobby.slowest_frame_ms", result.SlowestFrame.TotalMilliseconds);
+        figures.Add("soak.lobby.managed_mb_early", result.MemoryBefore / 1e6);
+        figures.Add("soak.lobby.managed_mb_end", result.MemoryAfter / 1e6);
+        MainLoop.Reset();
+        bool met = Figures.Expect(result.HonestServed, $"afterwards {result.Unserved}");
+        met &= Figures.Expect(result.SlowestFrame < TimeSpan.FromSeconds(1), $"one frame took {result.SlowestFrame.TotalSeconds:0.0} s");
+        met &= Figures.Expect(result.MemoryAfter < result.MemoryBefore + 64_000_000, "the memory in use grew by more than 64 MB");
+        return met;
+    }
+
+    private static bool Killed(Figures figures, string data)
+    {
+        var result = KillSoak.Play(Count("QUARNEL_SOAK_KILLS", Kills), Path.Combine(data, "killed"));
+        figures.Add("soak.kills", result.Kills);
+        figures.Add("soak.kills.lost", result.Lost);
+        figures.Add("soak.kills.drafts_left", result.Drafts);
+        figures.Add("soak.kills.seconds", result.Time.TotalSeconds);
+        foreach (string loss in result.Losses.Take(5))
+            Console.Error.WriteLine("lost: " + loss);
+        return Figures.Expect(result.Lost == 0, $"{result.Lost} saves or profiles did not load after a kill");
+    }
+
+    private static bool Lossy(Figures figures, string data)
+    {
+        MainLoop.Reset();
+        var result = LossySoak.Play(loss: 0.1, TimeSpan.FromMilliseconds(150), name => Directory.CreateDirectory(Path.Combine(data, name)).FullName);
+        figures.Add("soak.lossy.seconds", result.Time.TotalSeconds);
+        figures.Add("soak.lossy.datagrams_passed", result.Passed);
+        figures.Add("soak.lossy.datagrams_lost", result.Lost);
+        MainLoop.Reset();
+        return Figures.Expect(result.Finished && result.Equal && result.CameBack, "the shared run through the bad connection did not end with equal copies and the same player back");
     }
 
     private static void LoadShipped()

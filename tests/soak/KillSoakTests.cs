@@ -9,6 +9,8 @@ public sealed class KillSoakTests : SandboxTest
         var result = KillSoak.Play(kills: 10, ScratchFolder("killed"));
 
         Assert.Empty(result.Losses);
+        // Each write clears what the killed programs before it left; only the last one's draft can remain.
+        Assert.True(result.Drafts <= 1, $"{result.Drafts} drafts were left behind");
         TakeLog(LogLevel.Warning);
     }
 }

@@ -21,12 +21,19 @@ public sealed class LossyRelay : IDisposable
     public LossyRelay(ushort server_port, double loss, TimeSpan delay)
     {
         (server, this.loss, this.delay) = (new IPEndPoint(IPAddress.Loopback, server_port), loss, delay);
-        _ = Task.Run(() => Pump(front, datagram => Back(datagram.RemoteEndPoint), server));
+        _ = Task.Run(() => Pump(front, datagram =>
+        {
+            onFromClient?.Invoke(datagram.Buffer);
+            return Back(datagram.RemoteEndPoint);
+        }, server));
     }
 
     public ushort Port => (ushort)((IPEndPoint)front.Client.LocalEndPoint!).Port;
 
     public int Passed, Lost;
+
+    /// <summary>Each datagram from a client, as it came, on the relay's own thread.</summary>
+    public Action<byte[]>? onFromClient;
 
     public void Dispose()
     {
