@@ -46,8 +46,11 @@ public partial class GameServer
         RegisterAction(GameAction.Chat, ReceiveChat);
     }
 
-    /// <summary>Far beyond what a run reaches.</summary>
+    /// <summary>A level and a deck far beyond what a run reaches. Each kept card is looked for among the others, so a message full
+    /// of them would hold the whole server for seconds.</summary>
     public const int MaxRetainedLevel = 100;
+
+    public const int MaxKeptCards = 500;
 
     private ScenarioData? Scenario => ScenarioData.Get(world_data.scenario_id);
 
@@ -140,7 +143,7 @@ public partial class GameServer
         if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map)
             return;
         // A champion climbs to its level one step at a time, so a level out of any run's reach would hold the whole server.
-        if (msg.retained_levels.Any(level => level is < 1 or > MaxRetainedLevel))
+        if (msg.retained_levels.Any(level => level is < 1 or > MaxRetainedLevel) || msg.card_states.Length > MaxKeptCards)
             return;
 
         Log.Info($"Server: Applying retained resources - XP: {msg.retained_xp}, Gold: {msg.retained_gold}, " +
@@ -174,7 +177,7 @@ public partial class GameServer
     public void ReceiveSetChampionCards(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgChampionCards>();
-        if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map)
+        if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map || msg.card_states.Length > MaxKeptCards)
             return;
         if (world_data.GetChampion(msg.champion_uid) is not { } champion || champion.player_id != player.player_id)
             return;

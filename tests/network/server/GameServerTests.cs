@@ -269,19 +269,24 @@ public sealed class GameServerTests : SandboxTest
     }
 
     [Theory]
-    [InlineData(int.MaxValue)]
-    [InlineData(GameServer.MaxRetainedLevel + 1)]
-    [InlineData(int.MinValue)]
-    [InlineData(0)]
-    public void A_retained_level_out_of_reach_is_refused_at_once(int level)
+    [InlineData("a level far too high", int.MaxValue, 1)]
+    [InlineData("a level just too high", GameServer.MaxRetainedLevel + 1, 1)]
+    [InlineData("a level far too low", int.MinValue, 1)]
+    [InlineData("level 0", 0, 1)]
+    [InlineData("a deck too big", 3, GameServer.MaxKeptCards + 1)]
+    [InlineData("a deck that fills a message", 3, 29_000)]
+    public void A_retry_s_keepings_out_of_any_run_s_reach_are_refused_at_once(string name, int level, int cards)
     {
         var fixture = new GameServerFixture().OnMap();
         var before = fixture.Snapshot();
+        CardState[] deck = [.. Enumerable.Range(0, cards).Select(i => new CardState { card_id = SkirmishContent.Strike, level = 1, uid = $"{i}" })];
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        fixture.Send(fixture.ann, GameAction.SetRetainedResources, new MsgRetainedResources { retained_gold = 40, retained_levels = [3, level] });
+        fixture.Send(fixture.ann, GameAction.SetRetainedResources, new MsgRetainedResources { retained_gold = 40, retained_levels = [3, level], card_states = deck });
+        if (cards > 1)
+            fixture.Send(fixture.ann, GameAction.SetChampionCards, new MsgChampionCards { champion_uid = fixture.Champion(fixture.ann).uid, card_states = deck });
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"One request held the server for {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"{name}: the server was held for {clock.Elapsed.TotalSeconds:0.0} s");
         Assert.Equal(before, fixture.Snapshot());
     }
 
