@@ -52,6 +52,9 @@ public partial class GameServer
 
     public const int MaxKeptCards = 500;
 
+    /// <summary>Many times a real profile, and small enough that four of them leave most of a message to the run.</summary>
+    public const int MaxProfileBytes = 64 * 1024;
+
     private ScenarioData? Scenario => ScenarioData.Get(world_data.scenario_id);
 
     /// <summary>No run is under way: none was created, it is still being set up, or it is over.</summary>
@@ -88,6 +91,9 @@ public partial class GameServer
     {
         var profile = sdata.Get<MsgUserData>().user_data;
         if (GetPlayer(iclient) is not { } player || profile == null || profile.id != player.user_id)
+            return;
+        // Every profile travels in every copy of the run, which must still fit in one message.
+        if (NetworkTool.Serialize(profile).Length > MaxProfileBytes)
             return;
         player.udata = profile;
         profile.FixData();

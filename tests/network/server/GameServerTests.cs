@@ -291,6 +291,24 @@ public sealed class GameServerTests : SandboxTest
     }
 
     [Fact]
+    public void A_profile_too_big_to_share_is_refused_and_everybody_still_hears_of_the_run()
+    {
+        var fixture = new GameServerFixture().OnMap();
+        foreach (var client in new[] { fixture.ann, fixture.bob })
+        {
+            var profile = UserData.NewUser(client.user_id, client.username);
+            profile.unlocked_cards.AddRange(Enumerable.Range(0, 70_000).Select(i => $"card{i}"));
+            fixture.Send(client, GameAction.SendUserData, new MsgUserData { user_data = profile });
+        }
+        fixture.refreshes.Clear();
+
+        fixture.Send(fixture.ann, GameAction.MapMove, new MsgMapMove { map_id = SkirmishContent.Map, location_id = fixture.FirstLocation.ID });
+
+        Assert.Contains(GameRefresh.World, fixture.refreshes);
+        Assert.All(fixture.World.players, player => Assert.Empty(player.udata.unlocked_cards));
+    }
+
+    [Fact]
     public void Idle_time_adds_up_over_separate_spells_and_the_game_expires_past_30_seconds()
     {
         var fixture = Prepare("setup");
