@@ -114,7 +114,8 @@ public static class Soak
         figures.Add("soak.kills.seconds", result.Time.TotalSeconds);
         foreach (string loss in result.Losses.Take(5))
             Console.Error.WriteLine("lost: " + loss);
-        return Figures.Expect(result.Lost == 0, $"{result.Lost} saves or profiles did not load after a kill");
+        bool met = Figures.Expect(result.Lost == 0, $"{result.Lost} saves or profiles did not load after a kill");
+        return met & Figures.Expect(result.Drafts <= 1, $"{result.Drafts} drafts of killed programs were left behind");
     }
 
     private static bool Lossy(Figures figures, string data)
