@@ -9,8 +9,10 @@ var benchmarks = new Dictionary<string, Func<Figures, bool>>
     ["state"] = State.Run,
     ["server"] = Server.Run,
 };
+var long_ones = new Dictionary<string, Func<Figures, bool>> { ["soak"] = Soak.Run };
 
 string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];
+benchmarks = benchmarks.Concat(long_ones).ToDictionary();
 if (asked.FirstOrDefault(name => !benchmarks.ContainsKey(name)) is { } unknown)
 {
     Console.Error.WriteLine($"No benchmark is called {unknown}. There are: {string.Join(", ", benchmarks.Keys)}.");

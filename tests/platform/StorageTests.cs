@@ -19,6 +19,25 @@ public sealed class StorageTests : SandboxTest
         }
     }
 
+    [Fact]
+    public void A_write_clears_the_drafts_that_killed_programs_left_and_keeps_those_of_running_ones()
+    {
+        string path = DataFolder.PathOf("run.qor");
+        int dead;
+        using (var gone = ChildProcess.Run(WriteSettingsForEver, ScratchFolder("other")))
+        {
+            dead = gone.Process.Id;
+        }
+        using var alive = ChildProcess.Run(WriteSettingsForEver, ScratchFolder("alive"));
+        string left = $"{path}.{dead}.tmp", running = $"{path}.{alive.Process.Id}.tmp";
+        File.WriteAllText(left, "half");
+        File.WriteAllText(running, "half");
+
+        SafeFile.Write(path, "whole"u8);
+
+        Assert.Equal(["run.qor", Path.GetFileName(running)], Directory.EnumerateFiles(DataFolder.Path, "run.qor*").Select(Path.GetFileName).Order());
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"volume\": \"0.")]

@@ -97,7 +97,8 @@ public static class NetworkTool
         }
         catch (InvalidDataException failure)
         {
-            Log.Error("Deserialization error: " + failure.Message);
+            // The bytes came from a peer: whoever sends rubbish must not be able to fill the log with errors of ours.
+            Log.Warning("Deserialization error: " + failure.Message);
             return default;
         }
     }

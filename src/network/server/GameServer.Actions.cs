@@ -46,6 +46,15 @@ public partial class GameServer
         RegisterAction(GameAction.Chat, ReceiveChat);
     }
 
+    /// <summary>A level and a deck far beyond what a run reaches. Each kept card is looked for among the others, so a message full
+    /// of them would hold the whole server for seconds.</summary>
+    public const int MaxRetainedLevel = 100;
+
+    public const int MaxKeptCards = 500;
+
+    /// <summary>Many times a real profile, and small enough that four of them leave most of a message to the run.</summary>
+    public const int MaxProfileBytes = 64 * 1024;
+
     private ScenarioData? Scenario => ScenarioData.Get(world_data.scenario_id);
 
     /// <summary>No run is under way: none was created, it is still being set up, or it is over.</summary>
@@ -82,6 +91,9 @@ public partial class GameServer
     {
         var profile = sdata.Get<MsgUserData>().user_data;
         if (GetPlayer(iclient) is not { } player || profile == null || profile.id != player.user_id)
+            return;
+        // Every profile travels in every copy of the run, which must still fit in one message.
+        if (NetworkTool.Serialize(profile).Length > MaxProfileBytes)
             return;
         player.udata = profile;
         profile.FixData();
@@ -136,6 +148,9 @@ public partial class GameServer
         var msg = sdata.Get<MsgRetainedResources>();
         if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map)
             return;
+        // A champion climbs to its level one step at a time, so a level out of any run's reach would hold the whole server.
+        if (msg.retained_levels.Any(level => level is < 1 or > MaxRetainedLevel) || msg.card_states.Length > MaxKeptCards)
+            return;
 
         Log.Info($"Server: Applying retained resources - XP: {msg.retained_xp}, Gold: {msg.retained_gold}, " +
             $"Cards: {msg.card_states.Length}, Levels: [{string.Join(", ", msg.retained_levels)}]");
@@ -168,7 +183,7 @@ public partial class GameServer
     public void ReceiveSetChampionCards(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgChampionCards>();
-        if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map)
+        if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map || msg.card_states.Length > MaxKeptCards)
             return;
         if (world_data.GetChampion(msg.champion_uid) is not { } champion || champion.player_id != player.player_id)
             return;

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Quarnel.Platform;
 
 /// <summary>Writes files so that a crash or a full disk leaves the old contents or the new ones, never a mix.</summary>
@@ -7,7 +10,8 @@ public static class SafeFile
     public static void Write(string path, ReadOnlySpan<byte> contents, bool owner_only = false)
     {
         // Named for the process, since two copies of the game may share one data folder.
-        string draft = $"{path}.{Environment.ProcessId}.tmp";
+        string draft = DraftOf(path, Environment.ProcessId);
+        RemoveDeadDrafts(path);
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (owner_only && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -25,6 +29,42 @@ public static class SafeFile
         {
             if (File.Exists(draft))
                 File.Delete(draft);
+        }
+    }
+
+    private static string DraftOf(string path, int process_id) => $"{path}.{process_id}.tmp";
+
+    /// <summary>A copy of the game that was killed while it wrote leaves its draft behind; nobody else would ever remove it.</summary>
+    private static void RemoveDeadDrafts(string path)
+    {
+        if (System.IO.Path.GetDirectoryName(path) is not { Length: > 0 } folder || !Directory.Exists(folder))
+            return;
+        string name = System.IO.Path.GetFileName(path);
+        foreach (string draft in Directory.EnumerateFiles(folder, name + ".*.tmp"))
+        {
+            string id = System.IO.Path.GetFileName(draft)[(name.Length + 1)..^".tmp".Length];
+            if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int process_id) || IsRunning(process_id))
+                continue;
+            try
+            {
+                File.Delete(draft);
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+            }
+        }
+    }
+
+    private static bool IsRunning(int process_id)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(process_id);
+            return !process.HasExited;
+        }
+        catch (Exception failure) when (failure is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

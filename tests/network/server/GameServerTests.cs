@@ -268,6 +268,46 @@ public sealed class GameServerTests : SandboxTest
         Assert.Equal(warned, TakeLog(LogLevel.Warning).Any(warning => warning.Contains("No retained level")));
     }
 
+    [Theory]
+    [InlineData("a level far too high", int.MaxValue, 1)]
+    [InlineData("a level just too high", GameServer.MaxRetainedLevel + 1, 1)]
+    [InlineData("a level far too low", int.MinValue, 1)]
+    [InlineData("level 0", 0, 1)]
+    [InlineData("a deck too big", 3, GameServer.MaxKeptCards + 1)]
+    [InlineData("a deck that fills a message", 3, 29_000)]
+    public void A_retry_s_keepings_out_of_any_run_s_reach_are_refused_at_once(string name, int level, int cards)
+    {
+        var fixture = new GameServerFixture().OnMap();
+        var before = fixture.Snapshot();
+        CardState[] deck = [.. Enumerable.Range(0, cards).Select(i => new CardState { card_id = SkirmishContent.Strike, level = 1, uid = $"{i}" })];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        fixture.Send(fixture.ann, GameAction.SetRetainedResources, new MsgRetainedResources { retained_gold = 40, retained_levels = [3, level], card_states = deck });
+        if (cards > 1)
+            fixture.Send(fixture.ann, GameAction.SetChampionCards, new MsgChampionCards { champion_uid = fixture.Champion(fixture.ann).uid, card_states = deck });
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"{name}: the server was held for {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.Equal(before, fixture.Snapshot());
+    }
+
+    [Fact]
+    public void A_profile_too_big_to_share_is_refused_and_everybody_still_hears_of_the_run()
+    {
+        var fixture = new GameServerFixture().OnMap();
+        foreach (var client in new[] { fixture.ann, fixture.bob })
+        {
+            var profile = UserData.NewUser(client.user_id, client.username);
+            profile.unlocked_cards.AddRange(Enumerable.Range(0, 70_000).Select(i => $"card{i}"));
+            fixture.Send(client, GameAction.SendUserData, new MsgUserData { user_data = profile });
+        }
+        fixture.refreshes.Clear();
+
+        fixture.Send(fixture.ann, GameAction.MapMove, new MsgMapMove { map_id = SkirmishContent.Map, location_id = fixture.FirstLocation.ID });
+
+        Assert.Contains(GameRefresh.World, fixture.refreshes);
+        Assert.All(fixture.World.players, player => Assert.Empty(player.udata.unlocked_cards));
+    }
+
     [Fact]
     public void Idle_time_adds_up_over_separate_spells_and_the_game_expires_past_30_seconds()
     {
