@@ -199,9 +199,11 @@ public partial class GameServer
     public void ReceiveChat(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgChat>();
-        // Nobody may speak under another's name.
-        if (GetPlayer(iclient) is { } player)
-            msg.username = player.username;
+        // A line goes to everyone, so it is kept to the lobby's length.
+        if (msg.text.Length > LobbyServer.MaxChatLength || string.IsNullOrWhiteSpace(msg.text))
+            return;
+        // Nobody may speak under another's name: a watcher speaks under the name its connection was let in with.
+        msg.username = GetPlayer(iclient)?.username ?? iclient.username;
         SendToAll(GameRefresh.Chat, msg, Delivery.Reliable);
     }
 

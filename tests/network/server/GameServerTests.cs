@@ -170,7 +170,7 @@ public sealed class GameServerTests : SandboxTest
     }
 
     [Fact]
-    public void A_chat_line_goes_out_under_the_sender_s_own_name()
+    public void A_chat_line_goes_out_under_the_sender_s_own_name_and_an_empty_or_overlong_one_not_at_all()
     {
         var fixture = Prepare("setup");
         var names = new List<string>();
@@ -181,7 +181,9 @@ public sealed class GameServerTests : SandboxTest
         });
 
         fixture.Send(fixture.bob, GameAction.Chat, new MsgChat("Ann", "it was me"));
-        fixture.Send(fixture.eve, GameAction.Chat, new MsgChat("Eve", "hello"));
+        fixture.Send(fixture.eve, GameAction.Chat, new MsgChat("Ann", "hello"));
+        fixture.Send(fixture.ann, GameAction.Chat, new MsgChat("Ann", " "));
+        fixture.Send(fixture.ann, GameAction.Chat, new MsgChat("Ann", new string('a', LobbyServer.MaxChatLength + 1)));
 
         Assert.Equal(["Bob", "Eve"], names);
     }
