@@ -160,6 +160,7 @@ public sealed partial class NetworkNode : IDisposable
         links[link.RemoteId] = link;
         AddClient(new ConnectedClient(link.RemoteId, payload));
         link.Send(Frames.WriteWelcome(link.RemoteId, LocalTime));
+        flush_due = true;
         NetworkGuard.Run("a client's arrival", () => onJoined?.Invoke(link.RemoteId));
     }
 
