@@ -14,7 +14,7 @@ internal sealed class UdpSocket
     /// sends or receives is passed on sooner, by <see cref="Flush"/>; a visit costs a little for each connection, so a server
     /// with many games must not pay it every few milliseconds for nothing.
     /// </summary>
-    private const int ServerUpdateIntervalMs = 15;
+    private const int ServerUpdateIntervalMs = 50;
 
     /// <summary>Past this size a frame cannot go out in one window of packets, and the rest waits for each visit.</summary>
     public static readonly int LargeFrame = 64 * (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize);
