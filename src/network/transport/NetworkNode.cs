@@ -131,7 +131,7 @@ public sealed partial class NetworkNode : IDisposable
         socket.Poll();
         DeliverOwnMessages();
         // A handler may have ended the connection.
-        if (socket != null && (flush_due || socket.IsSendingLargeFrame))
+        if (socket != null && (socket.IsMovingLargeFrame() | flush_due))
         {
             flush_due = false;
             socket.Flush();

@@ -19,6 +19,9 @@ internal sealed class UdpSocket
     /// <summary>Past this size a frame cannot go out in one window of packets, and the rest waits for each visit.</summary>
     public static readonly int LargeFrame = 64 * (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize);
 
+    /// <summary>More than this arriving between two polls is a large frame coming in, whose pieces want their receipts soon.</summary>
+    private const long IncomingBurst = 16 * 1024;
+
     private const int PingsPerSilenceLimit = 5;
     private static readonly TimeSpan FlushLimit = TimeSpan.FromMilliseconds(300);
 
@@ -30,6 +33,7 @@ internal sealed class UdpSocket
 
     private readonly LiteNetManager manager;
     internal int large_frames_in_flight;
+    private long bytes_received;
 
     static UdpSocket() => NetDebug.Logger = new Silence();
 
@@ -52,13 +56,23 @@ internal sealed class UdpSocket
 
     public ushort Port => (ushort)manager.LocalPort;
 
-    /// <summary>A large frame is still on its way, and goes faster if the connections are visited every frame.</summary>
-    public bool IsSendingLargeFrame => Volatile.Read(ref large_frames_in_flight) > 0;
+    /// <summary>
+    /// Whether a large frame is on its way, out or in since the last call. It goes faster if the connections are visited every
+    /// frame.
+    /// </summary>
+    public bool IsMovingLargeFrame()
+    {
+        var received = manager.Statistics.BytesReceived;
+        var incoming = received - bytes_received > IncomingBurst;
+        bytes_received = received;
+        return incoming || Volatile.Read(ref large_frames_in_flight) > 0;
+    }
 
     /// <summary>Binds the port; false when that fails. Listening on every IPv4 interface includes IPv6.</summary>
     public bool Listen(IPAddress address, ushort port)
     {
         manager.UpdateTime = ServerUpdateIntervalMs;
+        manager.EnableStatistics = true;
         manager.IPv6Enabled = address.Equals(IPAddress.Any);
         return manager.Start(address, IPAddress.IPv6Any, port);
     }
