@@ -130,7 +130,7 @@ public sealed partial class NetworkNode : IDisposable
         }
         socket.Poll();
         DeliverOwnMessages();
-        // A handler may have ended the connection.
+        // A handler may have ended the connection. The large-frame check runs every poll, since it counts what came in since the last.
         if (socket != null && (socket.IsMovingLargeFrame() | flush_due))
         {
             flush_due = false;
