@@ -14,6 +14,7 @@ public static class Server
     private const int ManyGames = 200;
     private const string Scenario = "fellowship";
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan HumanPause = TimeSpan.FromSeconds(4);
     private const float PollTime = 1f / NetworkNode.TickRate;
@@ -71,7 +72,11 @@ public static class Server
             }
 
             var clock = Stopwatch.StartNew();
-            Play(players, clock, Settle);
+            // The set-ups are one-off work, and the runtime optimises the hot code only after it has run a while: neither
+            // belongs in the figure of games that are under way.
+            while (!players.All(player => player.IsSetUp) && clock.Elapsed < JoinLimit)
+                Play(players, clock, clock.Elapsed + TimeSpan.FromSeconds(PollTime));
+            Play(players, clock, clock.Elapsed + Settle);
             (double processor, double main) before = Times(server), after;
             var measured = Stopwatch.StartNew();
             Play(players, clock, clock.Elapsed + Measured);
@@ -151,6 +156,9 @@ public static class Server
         }
 
         public int? PlayerId { get; private set; }
+
+        /// <summary>Its part of the set-up is done: it is in its game, and the one who sets the run up has done so.</summary>
+        public bool IsSetUp => PlayerId != null && (set_up || !sets_up);
 
         public void Play(TimeSpan now, float elapsed)
         {

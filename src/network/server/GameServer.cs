@@ -63,6 +63,14 @@ public partial class GameServer
             ExecuteAction(queued.type, queued.client, queued.sdata);
     }
 
+    /// <summary>
+    /// Whether the game has something to do in the coming frames without a word from its clients: a battle plays on, an
+    /// action waits its turn, a map event may be due, or the game is idle and its idle time runs. Otherwise its update would do
+    /// nothing, and it can sleep until a client speaks, comes or goes.
+    /// </summary>
+    public virtual bool NeedsFrames() =>
+        queued_actions.Count > 0 || world_data.state is WorldState.Battle or WorldState.Map || CountConnectedPlayers() == 0 || HasEnded();
+
     public virtual int GetMaxPlayers() => players_max;
 
     public virtual bool HasEnded() => world_data.HasEnded();

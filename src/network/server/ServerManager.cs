@@ -17,6 +17,10 @@ public class ServerManager : Component
     /// <summary>Games to drop after the current update.</summary>
     protected readonly List<string> game_remove_list = [];
 
+    /// <summary>The games that get the coming frame. The others have nothing to do until one of their clients speaks, comes or goes.</summary>
+    private readonly Dictionary<string, GameServer> awake_games = new(StringComparer.Ordinal);
+    private readonly List<string> falling_asleep = [];
+
     /// <summary>A lobby server in the same process hears of each game that ends.</summary>
     public static Action<string>? onGameRemoved;
 
@@ -34,14 +38,27 @@ public class ServerManager : Component
     {
         game_list.Remove(world.game_uid, out var replaced);
         replaced?.Clear();
-        return game_list[world.game_uid] = new GameServer(world, online: true);
+        var game = game_list[world.game_uid] = new GameServer(world, online: true);
+        Wake(world.game_uid);
+        return game;
     }
 
     public void RemoveGame(string game_id)
     {
+        awake_games.Remove(game_id);
         if (game_list.Remove(game_id, out var game))
             game.Clear();
     }
+
+    /// <summary>Gives the game frames again until it has nothing left to do by itself.</summary>
+    public void Wake(string? game_uid)
+    {
+        if (GetGame(game_uid) is { } game)
+            awake_games[game_uid!] = game;
+    }
+
+    /// <summary>Whether the game gets the coming frame.</summary>
+    public bool IsAwake(string game_uid) => awake_games.ContainsKey(game_uid);
 
     public ClientData? GetClientByUser(string username) => client_list.Values.FirstOrDefault(client => client.username == username);
 
@@ -78,13 +95,18 @@ public class ServerManager : Component
 
     protected override void Frame()
     {
-        foreach (var (game_uid, game) in game_list)
+        foreach (var (game_uid, game) in awake_games)
         {
             // One game that fails must not stop the others.
             NetworkGuard.Run($"game {game_uid}", game.Update);
             if (game.IsExpired())
                 game_remove_list.Add(game_uid);
+            else if (!game.NeedsFrames())
+                falling_asleep.Add(game_uid);
         }
+        foreach (var game_uid in falling_asleep)
+            awake_games.Remove(game_uid);
+        falling_asleep.Clear();
 
         foreach (var game_uid in game_remove_list)
         {
@@ -104,7 +126,11 @@ public class ServerManager : Component
             ReceiveDisconnectPlayer(client);
     }
 
-    protected virtual void ReceiveDisconnectPlayer(ClientData iclient) => GetGame(iclient.game_uid)?.RemoveClient(iclient);
+    protected virtual void ReceiveDisconnectPlayer(ClientData iclient)
+    {
+        GetGame(iclient.game_uid)?.RemoveClient(iclient);
+        Wake(iclient.game_uid);
+    }
 
     protected virtual void ReceiveConnectPlayer(ulong client_id, MessageReader reader)
     {
@@ -123,7 +149,10 @@ public class ServerManager : Component
     protected virtual void ReceiveGameAction(ulong client_id, MessageReader reader)
     {
         if (GetClient(client_id) is { } client && GetGame(client.game_uid) is { } game && game.IsConnectedPlayer(client.user_id))
+        {
             game.ReceiveAction(client_id, reader);
+            Wake(client.game_uid);
+        }
     }
 
     protected virtual void ConnectPlayerToGame(ClientData client, string user_id, string username, string game_uid)
@@ -160,11 +189,15 @@ public class ServerManager : Component
     {
         // Leaving the last game first: a connection that hops from game to game must not keep them all alive.
         if (GetGame(client.game_uid) is { } previous && previous != game)
+        {
             previous.RemoveClient(client);
+            Wake(client.game_uid);
+        }
         client.username = username;
         client.game_uid = game_uid;
         client.user_id = user_id;
         game.AddClient(client);
+        Wake(game_uid);
     }
 
     /// <summary>The bare text of a server message.</summary>

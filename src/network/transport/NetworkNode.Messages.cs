@@ -32,13 +32,16 @@ public sealed partial class NetworkNode
             else if (target == ServerId && IsClient)
                 own_messages.Enqueue((name, payload.ToArray()));
         }
-        // A flush visits every connection, so a server leaves it to its short send interval.
-        if (!IsServer)
+        // A flush visits every connection, so a server sends what a whole frame has to say at once, at the next poll.
+        if (IsServer)
+            flush_due |= frame != null;
+        else
             socket?.Flush();
     }
 
     private void Receive(UdpLink link, ReadOnlyMemory<byte> frame) => NetworkGuard.Run("a frame", () =>
     {
+        flush_due |= IsServer;
         if (IsServer || IsAccepted)
             Frames.ReadMessage(frame, (name, payload) => Dispatch(name, link.RemoteId, payload));
         else

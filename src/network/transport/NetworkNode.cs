@@ -33,6 +33,9 @@ public sealed partial class NetworkNode : IDisposable
     private UdpSocket? socket;
     private IRelayTunnel? tunnel;
     private ulong last_client_id;
+
+    /// <summary>A server has sent or received since the last poll: what it sends, and the receipts of what came, go out then.</summary>
+    private bool flush_due;
     private double server_time_offset;
 
     public bool IsServer { get; private set; }
@@ -106,7 +109,7 @@ public sealed partial class NetworkNode : IDisposable
         clients.Clear();
         client_ids.Clear();
         own_messages.Clear();
-        IsServer = IsClient = IsAccepted = false;
+        IsServer = IsClient = IsAccepted = flush_due = false;
         LocalId = ServerId;
         LocalTime = server_time_offset = 0;
     }
@@ -127,6 +130,12 @@ public sealed partial class NetworkNode : IDisposable
         }
         socket.Poll();
         DeliverOwnMessages();
+        // A handler may have ended the connection. The large-frame check runs every poll, since it counts what came in since the last.
+        if (socket != null && (socket.IsMovingLargeFrame() | flush_due))
+        {
+            flush_due = false;
+            socket.Flush();
+        }
         for (var tick = ticks_before; tick < (long)(LocalTime * TickRate); tick++)
             onTick?.Invoke();
     }
@@ -151,6 +160,7 @@ public sealed partial class NetworkNode : IDisposable
         links[link.RemoteId] = link;
         AddClient(new ConnectedClient(link.RemoteId, payload));
         link.Send(Frames.WriteWelcome(link.RemoteId, LocalTime));
+        flush_due = true;
         NetworkGuard.Run("a client's arrival", () => onJoined?.Invoke(link.RemoteId));
     }
 

@@ -9,7 +9,19 @@ namespace Quarnel;
 /// </summary>
 internal sealed class UdpSocket
 {
-    private const int ServerSendIntervalMs = 5;
+    /// <summary>
+    /// How often a server's own thread visits every connection: to resend, ping and see who has gone quiet. What the main loop
+    /// sends or receives is passed on sooner, by <see cref="Flush"/>; a visit costs a little for each connection, so a server
+    /// with many games must not pay it every few milliseconds for nothing.
+    /// </summary>
+    private const int ServerUpdateIntervalMs = 50;
+
+    /// <summary>Past this size a frame cannot go out in one window of packets, and the rest waits for each visit.</summary>
+    public static readonly int LargeFrame = 64 * (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize);
+
+    /// <summary>More than this arriving between two polls is a large frame coming in, whose pieces want their receipts soon.</summary>
+    private const long IncomingBurst = 16 * 1024;
+
     private const int PingsPerSilenceLimit = 5;
     private static readonly TimeSpan FlushLimit = TimeSpan.FromMilliseconds(300);
 
@@ -20,6 +32,8 @@ internal sealed class UdpSocket
     public Action<UdpLink>? onLost;
 
     private readonly LiteNetManager manager;
+    internal int large_frames_in_flight;
+    private long bytes_received;
 
     static UdpSocket() => NetDebug.Logger = new Silence();
 
@@ -29,7 +43,7 @@ internal sealed class UdpSocket
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnReceive;
         listener.PeerDisconnectedEvent += OnDisconnected;
-        listener.DeliveryEvent += (_, link) => ((UdpLink)link).Confirm();
+        listener.DeliveryEvent += (peer, frame) => (peer.Tag as UdpLink)?.Confirm(frame);
         manager = new LiteNetManager(listener)
         {
             AutoRecycle = true,
@@ -42,17 +56,30 @@ internal sealed class UdpSocket
 
     public ushort Port => (ushort)manager.LocalPort;
 
+    /// <summary>
+    /// Whether a large frame is on its way, out or in since the last call. It goes faster if the connections are visited every
+    /// frame.
+    /// </summary>
+    public bool IsMovingLargeFrame()
+    {
+        var received = manager.Statistics.BytesReceived;
+        var incoming = received - bytes_received > IncomingBurst;
+        bytes_received = received;
+        return incoming || Volatile.Read(ref large_frames_in_flight) > 0;
+    }
+
     /// <summary>Binds the port; false when that fails. Listening on every IPv4 interface includes IPv6.</summary>
     public bool Listen(IPAddress address, ushort port)
     {
-        manager.UpdateTime = ServerSendIntervalMs;
+        manager.UpdateTime = ServerUpdateIntervalMs;
+        manager.EnableStatistics = true;
         manager.IPv6Enabled = address.Equals(IPAddress.Any);
         return manager.Start(address, IPAddress.IPv6Any, port);
     }
 
     /// <summary>Starts connecting to a server; null when no local port could be bound.</summary>
     public UdpLink? Connect(IPEndPoint server, byte[] request) =>
-        manager.Start() && manager.Connect(server, request.AsSpan()) is { } peer ? new UdpLink(peer, NetworkNode.ServerId) : null;
+        manager.Start() && manager.Connect(server, request.AsSpan()) is { } peer ? new UdpLink(this, peer, NetworkNode.ServerId) : null;
 
     /// <summary>Sends what is queued now instead of at the next interval.</summary>
     public void Flush() => manager.TriggerUpdate();
@@ -77,7 +104,7 @@ internal sealed class UdpSocket
         if (onRequest?.Invoke(payload) is not { } client_id)
             request.RejectForce();
         else if (request.Accept() is { Tag: null } peer)
-            onAccepted?.Invoke(new UdpLink(peer, client_id), payload);
+            onAccepted?.Invoke(new UdpLink(this, peer, client_id), payload);
     }
 
     private void OnReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
@@ -88,8 +115,10 @@ internal sealed class UdpSocket
 
     private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)
     {
-        if (peer.Tag is UdpLink link)
-            onLost?.Invoke(link);
+        if (peer.Tag is not UdpLink link)
+            return;
+        link.Forget();
+        onLost?.Invoke(link);
     }
 
     /// <summary>Left alone, the library prints every stray packet to the console, from its own threads.</summary>

@@ -131,6 +131,54 @@ public sealed class ServerManagerTests : SandboxTest
         RunUntil(() => manager.GetGame("g1")!.GetWorldData().state == WorldState.Setup);
     }
 
+    [Fact]
+    public void A_game_that_waits_for_its_players_sleeps_and_once_they_leave_its_idle_time_runs_out()
+    {
+        var ann = Join("ann");
+        var bob = Join("bob");
+        RunUntil(() => ann.PlayerId != null && bob.PlayerId != null);
+        RunUntil(() => !manager.IsAwake("g1"));
+        var game = manager.GetGame("g1")!;
+
+        ann.SendAction(GameAction.NewScenario, new MsgNewScenario { scenario = SkirmishContent.Scenario, filename = "g1", title = "g1" });
+        RunUntil(() => game.GetWorldData().state == WorldState.Setup);
+        Frame();
+        Assert.False(manager.IsAwake("g1"));
+        Assert.Equal(0, game.expiration);
+
+        ann.node.Stop();
+        bob.node.Stop();
+        RunUntil(() => game.CountConnectedPlayers() == 0);
+        for (var frame = 0; frame < 31 / FrameTime && manager.GetGame("g1") != null; frame++)
+            Frame();
+        Assert.Null(manager.GetGame("g1"));
+    }
+
+    [Fact]
+    public void A_battle_plays_on_while_its_players_say_nothing()
+    {
+        var ann = Join("ann");
+        var bob = Join("bob");
+        RunUntil(() => ann.PlayerId != null && bob.PlayerId != null);
+        var game = manager.GetGame("g1")!;
+        var world = () => game.GetWorldData();
+
+        ann.SendAction(GameAction.NewScenario, new MsgNewScenario { scenario = SkirmishContent.Scenario, filename = "g1", title = "g1" });
+        RunUntil(() => world().state == WorldState.Setup);
+        ann.SendAction(GameAction.CreateChampion, new MsgAddChampion { champion_id = SkirmishContent.Knight, slot_x = 1 });
+        bob.SendAction(GameAction.CreateChampion, new MsgAddChampion { champion_id = SkirmishContent.Knight, slot_x = 2 });
+        RunUntil(() => world().GetSlotChampion(1) != null && world().GetSlotChampion(2) != null);
+        ann.SendAction(GameAction.StartGame, new MsgStartGame { seed = 5 });
+        RunUntil(() => world().state == WorldState.Map);
+        var first = world().GetMap(SkirmishContent.Map)!.locations.Values.First(location => location.depth == 1);
+        ann.SendAction(GameAction.MapMove, new MsgMapMove { map_id = SkirmishContent.Map, location_id = first.ID });
+        RunUntil(() => world().state == WorldState.Battle);
+
+        // The opening's pauses count down and the rats take their turns, with no word from anybody.
+        RunUntil(() => !game.battle_logic.IsResolving() && (world().battle!.IsPlayerTurn(0) || world().battle!.IsPlayerTurn(1)));
+        Assert.True(manager.IsAwake("g1"));
+    }
+
     private Player Join(string user_id, string game_uid = "g1", string? as_user = null)
     {
         var player = new Player(this, user_id);
@@ -194,5 +242,7 @@ public sealed class ServerManagerTests : SandboxTest
             Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = user_id, username = user_id, game_uid = game_uid }));
 
         public void Send(string name, byte[] payload) => node.Send(name, NetworkNode.ServerId, payload);
+
+        public void SendAction(ushort code, IWireRecord record) => Send(MessageName.Action, GameServerFixture.Encode(code, record));
     }
 }
