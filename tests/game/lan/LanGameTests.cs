@@ -101,6 +101,7 @@ public sealed partial class LanGameTests : SandboxTest
 
         // Ann leaves for the main menu; Bob's window waits for the host, and he goes back to the menu too.
         ann.Click("Menu");
+        ann.Click("Leave for the main menu");
         ann.WaitForScene("Menu");
         bob.WaitUntil(shown => !shown.IsConnected && shown.Shows("Connecting to server..."), "the lost host");
         Shot(both, "8-host-left");

@@ -55,6 +55,8 @@ public sealed class LanPanelTests : ScreenTest
         Player.Wait(1);
 
         Player.Click("Menu");
+        Player.WaitUntil(() => ScreenPlayer.Shows("Leave for the main menu"));
+        Player.Click("Leave for the main menu");
         Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("Local network"));
         Player.Wait(0.5f);
         Player.Click("Local network");
