@@ -18,8 +18,15 @@ public static class BattleSceneLayout
     public const float SlotSpacing = 1.8f;
     public const float CentreGap = 1.0f;
 
+    /// <summary>Where a played skill card is shown: over the middle of its owner's side, above the figures' heads.</summary>
+    private const float PlayedCardX = 3.7f;
+    private const float PlayedCardY = 1.6f;
+
     /// <summary>A hand card shows the card face at this share of its exported size.</summary>
     public const float HandCardScale = 0.2f;
+
+    /// <summary>The cards of a character's hand in its information panel, five to a row.</summary>
+    private const float InfoCardScale = 0.112f;
 
     private static readonly PlateLook glass = Theme.PanelLook with { Fill = Theme.Panel.WithAlpha(0.82f) };
     private static readonly PlateLook line_ally = new() { Fill = Color.Hex("#2f4d6b"), Radius = 10, Outline = Theme.Ink, OutlineWidth = 2 };
@@ -94,6 +101,14 @@ public static class BattleSceneLayout
             glow.Alpha = 0.85f;
             marker.Add(new HitBox { Shape = Area.Between(new Vector2(-SlotSpacing / 2, -0.6f), new Vector2(SlotSpacing / 2, BattleFigure.Height)) });
             marker.Add(new BoardSlot { x = slot.x, enemy = slot.enemy, glow = glow });
+        }
+
+        // Where a played skill card is shown, over each side.
+        foreach (bool enemy in (bool[])[false, true])
+        {
+            SceneObject shown = board.AddChild(enemy ? "Played card enemy" : "Played card ally");
+            shown.Position = new Vector2((enemy ? 1 : -1) * PlayedCardX, PlayedCardY);
+            shown.Add(new BoardRef { type = BoardRefType.PackCard, opponent = enemy, index = enemy ? 1 : 0 });
         }
 
         SceneObject aim = root.AddChild("Aim");
@@ -283,10 +298,11 @@ public static class BattleSceneLayout
         hud.Add(new HandCardArea
         {
             card_area = area,
-            card_spacing = 150f,
-            card_angle = 3f,
+            card_spacing = 185f,
+            card_angle = 1.5f,
             card_offset_y = 1.2f,
             max_width = 1440f,
+            side_room = 205f,
             card_template = HandCardView,
         });
     }
@@ -380,6 +396,18 @@ public static class BattleSceneLayout
         Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: 512, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
         SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: 512, align: TextAlign.Left).In(enemy);
         behavior.Require<Box>().FitHeight = true;
+        // The cards in the character's hand, small; the pointer on one opens its preview.
+        Line("In hand", Theme.SmallText, Theme.Gold, true);
+        SceneObject hand = Ui.Node("Hand", 512, CardFace.Size.Y * InfoCardScale).In(panel);
+        hand.Add(new StackLayout { Spacing = 6 });
+        var hand_cards = new List<CardUIHover>();
+        for (int i = 0; i < 5; i++)
+        {
+            SceneObject slot = Ui.Node("HandCard", CardFace.Size.X * InfoCardScale, CardFace.Size.Y * InfoCardScale).In(hand);
+            SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+            face.LocalScale = new Vector2(InfoCardScale);
+            hand_cards.Add(face.Add(new CardUIHover()));
+        }
         canvas.Add(new CharacterInfoUI
         {
             panel = panel.Add(new UIPanel { display_speed = 8f }),
@@ -395,6 +423,7 @@ public static class BattleSceneLayout
             speed_txt = speed,
             cards_txt = cards,
             energy_txt = energy,
+            hand_cards = [.. hand_cards],
         });
     }
 

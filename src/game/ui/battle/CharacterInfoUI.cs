@@ -22,6 +22,7 @@ public class CharacterInfoUI : Component
     public Label? speed_txt;
     public Label? cards_txt;
     public Label? energy_txt;
+    public CardUIHover[] hand_cards = [];
 
     private bool opened_this_frame;
 
@@ -65,6 +66,10 @@ public class CharacterInfoUI : Component
         skill_label_txt?.IsEnabled = skills.Length > 0;
         behavior_label_txt?.IsEnabled = behavior.Length > 0;
         enemy_panel?.SetVisible(character.IsEnemy(), true);
+        foreach (CardUIHover view in hand_cards)
+            view.Hide();
+        for (int i = 0; i < character.cards_hand.Count && i < hand_cards.Length; i++)
+            hand_cards[i].SetCard(character, character.cards_hand[i], true);
         opened_this_frame = true;
     }
 
