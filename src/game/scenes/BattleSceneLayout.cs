@@ -323,8 +323,10 @@ public static class BattleSceneLayout
     private static (SceneObject, Label, Image) Bubble(SceneObject hud, string name, float x, bool enemy)
     {
         SceneObject panel = Ui.Plate(name + "BG", bubble, 460, 96).At(Anchor.Center, x, 300).In(hud);
-        var portrait = Ui.Node("Portrait", 72, 72).At(enemy ? Anchor.Right : Anchor.Left, enemy ? -14 : 14).In(panel).Add(new Image { Fit = ImageFit.Contain });
-        var text = Ui.Text("", 24, Theme.Ink, width: 350, height: 80).At(enemy ? Anchor.Left : Anchor.Right, enemy ? 18 : -18).In(panel).Require<Label>();
+        // Only the enemy's line comes with a portrait; the player's line has the whole bubble.
+        var portrait = Ui.Node("Portrait", 72, 72).At(Anchor.Right, -14).In(panel).Add(new Image { Fit = ImageFit.Contain });
+        portrait.Owner.Active = enemy;
+        var text = Ui.Text("", 24, Theme.Ink, width: enemy ? 350 : 420, height: 80).At(enemy ? Anchor.Left : Anchor.Center, enemy ? 18 : 0).In(panel).Require<Label>();
         text.Owner.Name = name + "Text";
         return (panel, text, portrait);
     }
@@ -396,7 +398,7 @@ public static class BattleSceneLayout
         Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: 512, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
         SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: 512, align: TextAlign.Left).In(enemy);
         behavior.Require<Box>().FitHeight = true;
-        // The cards in the character's hand, small; the pointer on one opens its preview.
+        // The cards in the character's hand, small, five at most.
         Line("In hand", Theme.SmallText, Theme.Gold, true);
         SceneObject hand = Ui.Node("Hand", 512, CardFace.Size.Y * InfoCardScale).In(panel);
         hand.Add(new StackLayout { Spacing = 6 });

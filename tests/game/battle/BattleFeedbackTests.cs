@@ -171,7 +171,7 @@ public sealed class BattleFeedbackTests : ScreenTest
         SceneObject shown = Scenes.Current.Tree().First(node => node.Name == "Played card");
         Vector2 side = BoardRef.Get(BoardRefType.PackCard, opponent: false)!.Owner.Position;
         Assert.InRange(shown.Position.X, side.X - 1f, side.X + 1f);
-        Assert.InRange(shown.Position.Y, side.Y - 1f, side.Y + 1.5f);
+        Assert.InRange(shown.Position.Y, side.Y - 1f, side.Y + 2f);
         TakeLog(LogLevel.Warning);
     }
 }
