@@ -25,8 +25,11 @@ public static class BattleSceneLayout
     /// <summary>A hand card shows the card face at this share of its exported size.</summary>
     public const float HandCardScale = 0.2f;
 
-    /// <summary>The cards of a character's hand in its information panel, five to a row.</summary>
-    private const float InfoCardScale = 0.112f;
+    /// <summary>The cards of a character's hand in its information panel, five to a row, as large as those of a full hand.</summary>
+    private const float InfoCardScale = 0.16f;
+
+    /// <summary>The width of the lines of a character's information panel.</summary>
+    private const float SheetWidth = 712f;
 
     private static readonly PlateLook glass = Theme.PanelLook with { Fill = Theme.Panel.WithAlpha(0.82f) };
     private static readonly PlateLook line_ally = new() { Fill = Color.Hex("#2f4d6b"), Radius = 10, Outline = Theme.Ink, OutlineWidth = 2 };
@@ -367,18 +370,18 @@ public static class BattleSceneLayout
     private static void CharacterInfo(SceneObject root)
     {
         SceneObject canvas = Ui.Canvas("CharacterInfo", 25, Layer).In(root);
-        SceneObject panel = Ui.Plate("Info", Theme.PanelLook, 560, 0).At(Anchor.Center, 0, 120).In(canvas).Fading(0);
+        SceneObject panel = Ui.Plate("Info", Theme.PanelLook, SheetWidth + 48, 0).At(Anchor.Center, 0, 120).In(canvas).Fading(0);
         panel.Require<Box>().FitHeight = true;
         panel.Add(new StackLayout { Vertical = true, Spacing = 8, Padding = new Vector2(24, 20) });
         Label Line(string text, float size, Color colour, bool bold = false)
         {
-            SceneObject node = Ui.Text(text, size, colour, width: 512, bold: bold, align: TextAlign.Left).In(panel);
+            SceneObject node = Ui.Text(text, size, colour, width: SheetWidth, bold: bold, align: TextAlign.Left).In(panel);
             node.Require<Box>().FitHeight = true;
             return node.Require<Label>();
         }
         Label title = Line("", Theme.TitleSize, Theme.Gold, true);
         Label level = Line("", Theme.SmallText, Theme.Muted);
-        SceneObject numbers = Ui.Node("Numbers", 512, 34).In(panel);
+        SceneObject numbers = Ui.Node("Numbers", SheetWidth, 34).In(panel);
         numbers.Add(new StackLayout { Spacing = 8 });
         Label Number(string caption, float caption_width, float value_width)
         {
@@ -392,15 +395,15 @@ public static class BattleSceneLayout
         Label status = Line("", Theme.SmallText, Theme.Parchment);
         Label skill_label = Line("Skills", Theme.SmallText, Theme.Gold, true);
         Label skills = Line("", 18, Theme.Parchment);
-        SceneObject enemy = Ui.Node("EnemyPart", 512, 0).In(panel).Fading(0);
+        SceneObject enemy = Ui.Node("EnemyPart", SheetWidth, 0).In(panel).Fading(0);
         enemy.Require<Box>().FitHeight = true;
         enemy.Add(new StackLayout { Vertical = true, Spacing = 6 });
-        Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: 512, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
-        SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: 512, align: TextAlign.Left).In(enemy);
+        Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: SheetWidth, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
+        SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: SheetWidth, align: TextAlign.Left).In(enemy);
         behavior.Require<Box>().FitHeight = true;
         // The cards in the character's hand, small, five at most.
         Line("In hand", Theme.SmallText, Theme.Gold, true);
-        SceneObject hand = Ui.Node("Hand", 512, CardFace.Size.Y * InfoCardScale).In(panel);
+        SceneObject hand = Ui.Node("Hand", SheetWidth, CardFace.Size.Y * InfoCardScale).In(panel);
         hand.Add(new StackLayout { Spacing = 6 });
         var hand_cards = new List<CardUIHover>();
         for (int i = 0; i < 5; i++)

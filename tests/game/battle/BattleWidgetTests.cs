@@ -23,6 +23,15 @@ public sealed class BattleWidgetTests : ScreenTest
 
         // An empty line is not sent.
         chat.SendChat("");
+
+        // A line of a player in the battle also floats over that player's champion for a few seconds.
+        BattleDriver.Client.onChatMsg?.Invoke(BattleDriver.Client.GetPlayer()!.username, "Hold the line");
+        ChatBubble bubble = BoardCharacter.Get(battle.Hero.uid)!.Owner.FindInChildren<ChatBubble>()!;
+        Player.Wait(0.5f);
+        Assert.True(bubble.Owner.Active);
+        Assert.Equal("Hold the line", bubble.msg_txt!.Text);
+        Player.Wait(4f);
+        Assert.False(bubble.Owner.Active);
         TakeLog(LogLevel.Warning);
     }
 

@@ -224,6 +224,13 @@ public sealed class BattleWindowShots : SandboxTest
         player.Click(battle.FigureMiddle(battle.FrontEnemy()!), PointerButton.Secondary);
         player.Wait(0.5f);
         Shot(size, "character-info-enemy");
+        player.Click(new Vector2(width / 2f, height * 0.1f));
+        player.Wait(0.5f);
+        BattleDriver.Client.onValueRolled?.Invoke(5);
+        player.Wait(0.45f);
+        Shot(size, "die-rolling");
+        player.Wait(1.1f);
+        Shot(size, "die-landed");
         TakeLog(LogLevel.Warning);
         TakeErrors();
     }
