@@ -141,7 +141,7 @@ public sealed class BattleFeedbackTests : ScreenTest
         Assert.Equal(Math.Min(character.cards_hand.Count, info.hand_cards.Length), info.hand_cards.Count(view => view.Owner.Active));
         Shots.Save(enemy ? "character-info-enemy" : "character-info");
 
-        Player.Click(new Vector2(Display.Width * 0.5f, Display.Height * 0.08f));
+        Player.Click(new Vector2(Display.Width * 0.5f, Display.Height * 0.92f));
         Player.Wait(0.5f);
         Assert.False(info.IsOpen());
         TakeLog(LogLevel.Warning);

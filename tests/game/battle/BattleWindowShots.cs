@@ -219,12 +219,12 @@ public sealed class BattleWindowShots : SandboxTest
         player.Click(battle.FigureMiddle(hero), PointerButton.Secondary);
         player.Wait(0.5f);
         Shot(size, "character-info");
-        player.Click(new Vector2(width / 2f, height * 0.1f));
+        player.Click(new Vector2(width / 2f, height * 0.9f));
         player.Wait(0.5f);
         player.Click(battle.FigureMiddle(battle.FrontEnemy()!), PointerButton.Secondary);
         player.Wait(0.5f);
         Shot(size, "character-info-enemy");
-        player.Click(new Vector2(width / 2f, height * 0.1f));
+        player.Click(new Vector2(width / 2f, height * 0.9f));
         player.Wait(0.5f);
         BattleDriver.Client.onValueRolled?.Invoke(5);
         player.Wait(0.45f);
