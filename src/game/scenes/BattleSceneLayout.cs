@@ -18,8 +18,18 @@ public static class BattleSceneLayout
     public const float SlotSpacing = 1.8f;
     public const float CentreGap = 1.0f;
 
+    /// <summary>Where a played skill card is shown: over the middle of its owner's side, above the figures' heads.</summary>
+    private const float PlayedCardX = 3.7f;
+    private const float PlayedCardY = 1.6f;
+
     /// <summary>A hand card shows the card face at this share of its exported size.</summary>
     public const float HandCardScale = 0.2f;
+
+    /// <summary>The cards of a character's hand in its information panel, five to a row, as large as those of a full hand.</summary>
+    private const float InfoCardScale = 0.16f;
+
+    /// <summary>The width of the lines of a character's information panel.</summary>
+    private const float SheetWidth = 712f;
 
     private static readonly PlateLook glass = Theme.PanelLook with { Fill = Theme.Panel.WithAlpha(0.82f) };
     private static readonly PlateLook line_ally = new() { Fill = Color.Hex("#2f4d6b"), Radius = 10, Outline = Theme.Ink, OutlineWidth = 2 };
@@ -94,6 +104,14 @@ public static class BattleSceneLayout
             glow.Alpha = 0.85f;
             marker.Add(new HitBox { Shape = Area.Between(new Vector2(-SlotSpacing / 2, -0.6f), new Vector2(SlotSpacing / 2, BattleFigure.Height)) });
             marker.Add(new BoardSlot { x = slot.x, enemy = slot.enemy, glow = glow });
+        }
+
+        // Where a played skill card is shown, over each side.
+        foreach (bool enemy in (bool[])[false, true])
+        {
+            SceneObject shown = board.AddChild(enemy ? "Played card enemy" : "Played card ally");
+            shown.Position = new Vector2((enemy ? 1 : -1) * PlayedCardX, PlayedCardY);
+            shown.Add(new BoardRef { type = BoardRefType.PackCard, opponent = enemy, index = enemy ? 1 : 0 });
         }
 
         SceneObject aim = root.AddChild("Aim");
@@ -283,10 +301,11 @@ public static class BattleSceneLayout
         hud.Add(new HandCardArea
         {
             card_area = area,
-            card_spacing = 150f,
-            card_angle = 3f,
+            card_spacing = 185f,
+            card_angle = 1.5f,
             card_offset_y = 1.2f,
             max_width = 1440f,
+            side_room = 205f,
             card_template = HandCardView,
         });
     }
@@ -307,8 +326,10 @@ public static class BattleSceneLayout
     private static (SceneObject, Label, Image) Bubble(SceneObject hud, string name, float x, bool enemy)
     {
         SceneObject panel = Ui.Plate(name + "BG", bubble, 460, 96).At(Anchor.Center, x, 300).In(hud);
-        var portrait = Ui.Node("Portrait", 72, 72).At(enemy ? Anchor.Right : Anchor.Left, enemy ? -14 : 14).In(panel).Add(new Image { Fit = ImageFit.Contain });
-        var text = Ui.Text("", 24, Theme.Ink, width: 350, height: 80).At(enemy ? Anchor.Left : Anchor.Right, enemy ? 18 : -18).In(panel).Require<Label>();
+        // Only the enemy's line comes with a portrait; the player's line has the whole bubble.
+        var portrait = Ui.Node("Portrait", 72, 72).At(Anchor.Right, -14).In(panel).Add(new Image { Fit = ImageFit.Contain });
+        portrait.Owner.Active = enemy;
+        var text = Ui.Text("", 24, Theme.Ink, width: enemy ? 350 : 420, height: 80).At(enemy ? Anchor.Left : Anchor.Center, enemy ? 18 : 0).In(panel).Require<Label>();
         text.Owner.Name = name + "Text";
         return (panel, text, portrait);
     }
@@ -349,18 +370,18 @@ public static class BattleSceneLayout
     private static void CharacterInfo(SceneObject root)
     {
         SceneObject canvas = Ui.Canvas("CharacterInfo", 25, Layer).In(root);
-        SceneObject panel = Ui.Plate("Info", Theme.PanelLook, 560, 0).At(Anchor.Center, 0, 120).In(canvas).Fading(0);
+        SceneObject panel = Ui.Plate("Info", Theme.PanelLook, SheetWidth + 48, 0).At(Anchor.Center, 0, 120).In(canvas).Fading(0);
         panel.Require<Box>().FitHeight = true;
         panel.Add(new StackLayout { Vertical = true, Spacing = 8, Padding = new Vector2(24, 20) });
         Label Line(string text, float size, Color colour, bool bold = false)
         {
-            SceneObject node = Ui.Text(text, size, colour, width: 512, bold: bold, align: TextAlign.Left).In(panel);
+            SceneObject node = Ui.Text(text, size, colour, width: SheetWidth, bold: bold, align: TextAlign.Left).In(panel);
             node.Require<Box>().FitHeight = true;
             return node.Require<Label>();
         }
         Label title = Line("", Theme.TitleSize, Theme.Gold, true);
         Label level = Line("", Theme.SmallText, Theme.Muted);
-        SceneObject numbers = Ui.Node("Numbers", 512, 34).In(panel);
+        SceneObject numbers = Ui.Node("Numbers", SheetWidth, 34).In(panel);
         numbers.Add(new StackLayout { Spacing = 8 });
         Label Number(string caption, float caption_width, float value_width)
         {
@@ -374,12 +395,24 @@ public static class BattleSceneLayout
         Label status = Line("", Theme.SmallText, Theme.Parchment);
         Label skill_label = Line("Skills", Theme.SmallText, Theme.Gold, true);
         Label skills = Line("", 18, Theme.Parchment);
-        SceneObject enemy = Ui.Node("EnemyPart", 512, 0).In(panel).Fading(0);
+        SceneObject enemy = Ui.Node("EnemyPart", SheetWidth, 0).In(panel).Fading(0);
         enemy.Require<Box>().FitHeight = true;
         enemy.Add(new StackLayout { Vertical = true, Spacing = 6 });
-        Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: 512, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
-        SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: 512, align: TextAlign.Left).In(enemy);
+        Label behavior_label = Ui.Text("Behaviour", Theme.SmallText, Theme.Gold, width: SheetWidth, bold: true, align: TextAlign.Left).In(enemy).Require<Label>();
+        SceneObject behavior = Ui.Text("", 18, Theme.Parchment, width: SheetWidth, align: TextAlign.Left).In(enemy);
         behavior.Require<Box>().FitHeight = true;
+        // The cards in the character's hand, small, five at most.
+        Line("In hand", Theme.SmallText, Theme.Gold, true);
+        SceneObject hand = Ui.Node("Hand", SheetWidth, CardFace.Size.Y * InfoCardScale).In(panel);
+        hand.Add(new StackLayout { Spacing = 6 });
+        var hand_cards = new List<CardUIHover>();
+        for (int i = 0; i < 5; i++)
+        {
+            SceneObject slot = Ui.Node("HandCard", CardFace.Size.X * InfoCardScale, CardFace.Size.Y * InfoCardScale).In(hand);
+            SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+            face.LocalScale = new Vector2(InfoCardScale);
+            hand_cards.Add(face.Add(new CardUIHover()));
+        }
         canvas.Add(new CharacterInfoUI
         {
             panel = panel.Add(new UIPanel { display_speed = 8f }),
@@ -395,6 +428,7 @@ public static class BattleSceneLayout
             speed_txt = speed,
             cards_txt = cards,
             energy_txt = energy,
+            hand_cards = [.. hand_cards],
         });
     }
 

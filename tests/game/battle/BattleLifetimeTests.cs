@@ -25,6 +25,7 @@ public sealed class BattleLifetimeTests : ScreenTest
             Assert.Empty(HandCard.GetAll());
             Assert.Empty(SelectorPanel.GetAll());
             Assert.Empty(InitiativeLine.GetAll());
+            Assert.Empty(BoardRef.GetAll());
             Assert.Null(EffectBatSmash.onBurst);
             var now = (Scenes.Current.Tree().Count(), Scenes.Kept.Tree().Count(), Handlers(), RasterCache.Count);
             if (round == 1)

@@ -23,6 +23,15 @@ public sealed class BattleWidgetTests : ScreenTest
 
         // An empty line is not sent.
         chat.SendChat("");
+
+        // A line of a player in the battle also floats over that player's champion for a few seconds.
+        BattleDriver.Client.onChatMsg?.Invoke(BattleDriver.Client.GetPlayer()!.username, "Hold the line");
+        ChatBubble bubble = BoardCharacter.Get(battle.Hero.uid)!.Owner.FindInChildren<ChatBubble>()!;
+        Player.Wait(0.5f);
+        Assert.True(bubble.Owner.Active);
+        Assert.Equal("Hold the line", bubble.msg_txt!.Text);
+        Player.Wait(4f);
+        Assert.False(bubble.Owner.Active);
         TakeLog(LogLevel.Warning);
     }
 
@@ -116,7 +125,7 @@ public sealed class BattleWidgetTests : ScreenTest
     }
 
     [Fact]
-    public void The_end_panel_shows_the_player_and_keeps_the_hand_still()
+    public void The_end_panel_shows_the_player_keeps_the_hand_still_and_leaves_the_battle()
     {
         var battle = BattleDriver.Open(Player);
         SceneObject node = Ui.Plate("EndGame", Theme.PanelLook, 400, 200).In(BattleUI.Get()!.Owner).Fading(0);
@@ -125,10 +134,21 @@ public sealed class BattleWidgetTests : ScreenTest
         Player.Wait(0.1f);
         Assert.False(BattleUI.IsUIOpened());
 
+        Ui.Button("Leave", Theme.Secondary, 200, 60).At(Anchor.Bottom, 0, 20).In(node).OnClick(panel.OnClickQuit);
+        Scenes.Register(SceneNav.Menu, _ => { });
+
         panel.Show(false);
         Player.Wait(0.5f);
         Assert.Equal(BattleDriver.Client.GetPlayer()!.username, name.Text);
         Assert.True(BattleUI.IsUIOpened());
+        // The hand keeps still under the panel.
+        HandCard card = battle.HandCardOf(battle.Hero.cards_hand[0]);
+        Player.MoveTo(BattleDriver.Middle(card.Owner));
+        Player.Wait(0.5f);
+        Assert.Null(HandCard.GetFocus());
+
+        Player.Click("Leave");
+        Player.WaitUntil(() => Scenes.CurrentName == SceneNav.Menu, 5f);
         TakeLog(LogLevel.Warning);
     }
 }

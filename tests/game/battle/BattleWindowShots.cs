@@ -54,6 +54,32 @@ public sealed class BattleWindowShots : SandboxTest
         }
     }
 
+    [Fact]
+    public void A_defeat_in_the_window()
+    {
+        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
+        (int width, int height) = OpenWindow();
+        try
+        {
+            BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, strike, guard]", hand: 5, hp: 6);
+            var battle = BattleDriver.Open(player);
+            while (battle.Battle.phase != BattlePhase.Ended)
+            {
+                player.Click("End turn");
+                player.WaitUntil(() => battle.Battle.phase == BattlePhase.Ended || battle.Battle.IsPlayerActionTurn(BattleDriver.Client.player_id), 60f);
+                player.Wait(0.5f);
+            }
+            player.WaitUntil(() => Scenes.Current.Tree().Any(node => node.Name == "Banner Defeat"), 10f);
+            player.Wait(0.5f);
+            Shot($"{width}x{height}", "defeat");
+            TakeLog(LogLevel.Warning);
+        }
+        finally
+        {
+            Display.Close();
+        }
+    }
+
     private static (int, int) OpenWindow()
     {
         MainLoop.Attach();
@@ -141,6 +167,8 @@ public sealed class BattleWindowShots : SandboxTest
         player.Click(new Vector2(width / 2f, height * 0.6f));
         player.Click(new Vector2(width / 2f, height * 0.6f));
         battle.WaitForPlayerTurn();
+        player.Click(new Vector2(width / 2f, height * 0.6f));
+        player.Wait(0.3f);
         Shot(size, "board");
 
         Card strike = battle.InHand("strike")!;
@@ -191,6 +219,18 @@ public sealed class BattleWindowShots : SandboxTest
         player.Click(battle.FigureMiddle(hero), PointerButton.Secondary);
         player.Wait(0.5f);
         Shot(size, "character-info");
+        player.Click(new Vector2(width / 2f, height * 0.9f));
+        player.Wait(0.5f);
+        player.Click(battle.FigureMiddle(battle.FrontEnemy()!), PointerButton.Secondary);
+        player.Wait(0.5f);
+        Shot(size, "character-info-enemy");
+        player.Click(new Vector2(width / 2f, height * 0.9f));
+        player.Wait(0.5f);
+        BattleDriver.Client.onValueRolled?.Invoke(5);
+        player.Wait(0.45f);
+        Shot(size, "die-rolling");
+        player.Wait(1.1f);
+        Shot(size, "die-landed");
         TakeLog(LogLevel.Warning);
         TakeErrors();
     }

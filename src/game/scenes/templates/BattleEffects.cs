@@ -104,19 +104,33 @@ public static class BattleEffects
         return fx;
     }
 
+    /// <summary>A cube seen side on: the face toward the viewer and the one rolling in beside it, narrowing and widening as it turns.</summary>
     private static SceneObject Die()
     {
+        const float edge = 1.1f;
         SceneObject fx = new("Die");
         fx.LocalPosition = new Vector2(0, 1.5f);
         SceneObject cube = fx.AddChild("Cube");
-        var sprite = cube.Add(new Sprite { Size = new Vector2(1.1f), Order = 30 });
+        SceneObject front_node = cube.AddChild("Front");
+        SceneObject side_node = cube.AddChild("Side");
+        var front = front_node.Add(new Sprite { Size = new Vector2(edge), Order = 31 });
+        var side = side_node.Add(new Sprite { Size = new Vector2(edge), Order = 30 });
         fx.Add(new DiceRollFX
         {
-            show_face = (face, angle, squash) =>
+            show_face = (face, next, turn, angle) =>
             {
-                sprite.Picture = DieFaces.Get(face);
+                float turned = turn * MathF.PI / 2f;
+                (float cos, float sin) = (MathF.Cos(turned), MathF.Sin(turned));
+                front.Picture = DieFaces.Get(face);
+                front_node.LocalPosition = new Vector2(edge / 2f * sin, 0);
+                front_node.LocalScale = new Vector2(MathF.Max(cos, 0.001f), 1f);
+                front.Tint = Color.Lerp(Color.White, Color.Hex("#9a8fb0"), sin);
+                side.Picture = DieFaces.Get(next);
+                side_node.LocalPosition = new Vector2(-edge / 2f * cos, 0);
+                side_node.LocalScale = new Vector2(MathF.Max(sin, 0.001f), 1f);
+                side.Tint = Color.Lerp(Color.White, Color.Hex("#9a8fb0"), cos);
+                side_node.Active = turn > 0f;
                 cube.LocalAngle = angle;
-                cube.LocalScale = new Vector2(squash, 1f);
             },
         });
         return fx;

@@ -29,7 +29,7 @@ public static class BattleFigure
         var sprite = body.Add(new Sprite { Picture = art, Pivot = new Vector2(0.5f, 0f) });
         if (art != null && art.Size.Y > 0)
             sprite.Size = new Vector2(Height * art.Size.X / art.Size.Y, Height);
-        body.Add(Animate(body, sprite));
+        body.Add(Animate(root, body, sprite));
 
         // Figures take the pointer before the slot beneath them.
         root.Add(new HitBox { Shape = Area.Between(new Vector2(-0.8f, -0.4f), new Vector2(0.8f, Height)), Order = 10 });
@@ -43,8 +43,10 @@ public static class BattleFigure
         return root;
     }
 
-    private static Animator Animate(SceneObject body, Sprite sprite)
+    private static Animator Animate(SceneObject root, SceneObject body, Sprite sprite)
     {
+        // A figure lunges toward the other side of the board.
+        float Toward() => root.Get<BoardCharacter>()?.GetCharacter()?.IsEnemy() == true ? -1f : 1f;
         float phase = Random.Shared.NextSingle() * 6f;
         var animator = new Animator
         {
@@ -58,7 +60,7 @@ public static class BattleFigure
             Opening = "spawn",
         };
         animator.Triggers["spawn"] = new Clip(0.45f, p => body.LocalScale *= Ease.OutBack(p));
-        animator.Triggers["attack"] = new Clip(0.45f, p => body.LocalPosition += new Vector2(0.6f * MathF.Sin(MathF.PI * p), 0.1f * MathF.Sin(MathF.PI * p)));
+        animator.Triggers["attack"] = new Clip(0.45f, p => body.LocalPosition += new Vector2(Toward() * 0.6f * MathF.Sin(MathF.PI * p), 0.1f * MathF.Sin(MathF.PI * p)));
         animator.Triggers["cast"] = new Clip(0.5f, p =>
         {
             body.LocalPosition += new Vector2(0, 0.25f * MathF.Sin(MathF.PI * p));
@@ -66,7 +68,7 @@ public static class BattleFigure
         });
         animator.Triggers["hit"] = new Clip(0.35f, p =>
         {
-            body.LocalPosition += new Vector2(0.12f * MathF.Sin(p * 30f) * (1 - p), 0);
+            body.LocalPosition += new Vector2(0.12f * MathF.Sin(p * 30f) * (1 - p) - Toward() * 0.15f * MathF.Sin(MathF.PI * p), 0);
             sprite.Tint = Color.Lerp(Color.Hex("#ff7b6b"), Color.White, p);
         });
         animator.Triggers["death"] = new Clip(0.3f, p =>

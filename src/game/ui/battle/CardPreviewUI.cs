@@ -27,7 +27,9 @@ public class CardPreviewUI : Component
         float delay = GameTool.IsMobile() ? hover_delay_mobile : hand_focus != null ? hover_delay_hand : hover_delay_board;
 
         bool wanted = false;
-        if (Pointer.IsDown(PointerButton.Primary) || HandCardArea.Get()?.IsDragging() == true || BattleUI.IsUIOpened() || card == null)
+        // A character's sheet takes the middle of the screen, where the preview would cover it.
+        bool sheet_open = CharacterInfoUI.Get()?.IsOpen() == true;
+        if (Pointer.IsDown(PointerButton.Primary) || HandCardArea.Get()?.IsDragging() == true || BattleUI.IsUIOpened() || sheet_open || card == null)
         {
             preview_timer = 0f;
         }

@@ -22,6 +22,7 @@ public class CharacterInfoUI : Component
     public Label? speed_txt;
     public Label? cards_txt;
     public Label? energy_txt;
+    public CardUIHover[] hand_cards = [];
 
     private bool opened_this_frame;
 
@@ -62,10 +63,27 @@ public class CharacterInfoUI : Component
         string behavior = character.CharacterData?.behavior?.GetBehaviorText() ?? "";
         skill_txt?.Text = skills;
         behavior_txt?.Text = behavior;
-        skill_label_txt?.IsEnabled = skills.Length > 0;
-        behavior_label_txt?.IsEnabled = behavior.Length > 0;
+        // An empty part takes no room on the sheet.
+        ShowPart(skill_label_txt, skills.Length > 0);
+        ShowPart(skill_txt, skills.Length > 0);
+        ShowPart(behavior_label_txt, behavior.Length > 0);
+        ShowPart(behavior_txt, behavior.Length > 0);
+        ShowPart(status_txt, status_txt?.Text.Length > 0);
         enemy_panel?.SetVisible(character.IsEnemy(), true);
+        foreach (CardUIHover view in hand_cards)
+            view.Hide();
+        for (int i = 0; i < character.cards_hand.Count && i < hand_cards.Length; i++)
+            hand_cards[i].SetCard(character, character.cards_hand[i], true);
         opened_this_frame = true;
+    }
+
+    private static void ShowPart(Label? part, bool shown)
+    {
+        if (part == null)
+            return;
+        part.IsEnabled = shown;
+        if (part.Owner.Active != shown)
+            part.Owner.Active = shown;
     }
 
     public void Hide() => panel?.Hide(false);

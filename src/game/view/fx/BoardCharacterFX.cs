@@ -113,6 +113,9 @@ public class BoardCharacterFX : Component
             float radius = Random.Shared.NextSingle() * 0.5f;
             Vector2 place = target.Position + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
             FXTool.DoFX(AssetData.Get().damage_fx, place, 5f)?.FindInChildren<DamageFX>()?.SetValue(value);
+            // The board jolts with the blow, harder for a heavier one.
+            if (value > 0)
+                GameCamera.Get()?.Shake(Math.Clamp(value, 3, 12), 0.35f);
         });
     }
 

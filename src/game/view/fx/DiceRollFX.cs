@@ -11,8 +11,11 @@ public class DiceRollFX : Component
     public SoundRef? start_audio;
     public SoundRef? end_audio;
 
-    /// <summary>Shows one face of the die, from 1 to 6, turned by an angle, at a squash from 0 (edge on) to 1 (face on).</summary>
-    public Action<int, float, float>? show_face;
+    /// <summary>
+    /// Shows the cube: the face turned toward the viewer (1 to 6), the face rolling in after it, how far the cube has turned
+    /// from the first toward the second (0 to 1), and the angle by which the whole die leans as it tumbles.
+    /// </summary>
+    public Action<int, int, float, float>? show_face;
 
     private bool ended;
     private float timer;
@@ -30,12 +33,11 @@ public class DiceRollFX : Component
         {
             x += 5f * dt;
             y += 7f * dt;
-            // Tumbling: the face turns and flattens as the cube rolls over onto the next one.
+            // Tumbling: the cube rolls over from one face onto the next, quicker and quicker, leaning as it goes.
             float roll = roll_speed * x * 30f;
             int face = 1 + (int)(roll / 90f) % 6;
-            float squash = MathF.Abs(MathF.Cos(float.DegreesToRadians(roll % 90f - 45f) * 2f));
             landing_angle = roll_speed * y * 20f % 360f;
-            show_face?.Invoke(face, landing_angle, 0.35f + 0.65f * squash);
+            show_face?.Invoke(face, face % 6 + 1, roll % 90f / 90f, landing_angle);
             return;
         }
 
@@ -49,7 +51,7 @@ public class DiceRollFX : Component
         if (value is >= 1 and <= 6)
         {
             landing_angle += (0f - landing_angle) * Math.Clamp(roll_speed * dt * 0.5f, 0f, 1f);
-            show_face?.Invoke(value, landing_angle, 1f);
+            show_face?.Invoke(value, value % 6 + 1, 0f, landing_angle);
         }
         if (timer > 1f)
             Owner.Destroy();

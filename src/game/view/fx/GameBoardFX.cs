@@ -41,8 +41,11 @@ public class GameBoardFX : Component
     {
         if (card == null || card.CardData.card_type != CardType.Skill)
             return;
-        Vector2 place = new(Random.Shared.NextSingle() * 2f - 1f, Random.Shared.NextSingle() * 2f - 1f);
-        if (FXTool.DoFX(AssetData.Get().play_card_fx, place, 5f) is { } fx && GameClient.instance?.GetBattle()?.GetCharacter(card.owner_uid) is { } owner)
+        BattleCharacter? owner = GameClient.instance?.GetBattle()?.GetCharacter(card.owner_uid);
+        // Shown over its owner's side of the board when the scene marks one, a little off each time.
+        Vector2 side = BoardRef.Get(BoardRefType.PackCard, owner?.IsEnemy() == true)?.Owner.Position ?? Vector2.Zero;
+        Vector2 place = side + new Vector2(Random.Shared.NextSingle() * 2f - 1f, Random.Shared.NextSingle() * 2f - 1f);
+        if (FXTool.DoFX(AssetData.Get().play_card_fx, place, 5f) is { } fx && owner != null)
             fx.FindInChildren<CardUI>()?.SetCard(owner, card);
         AudioTool.Get().PlaySFX("card_spell", card.CardData.spawn_audio ?? AssetData.Get().character_spawn_audio, 0.6f);
     }

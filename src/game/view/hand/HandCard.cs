@@ -15,6 +15,9 @@ public class HandCard : Component, IPointerHover, IPointerPress, IPointerDrag
     public Vector2 deck_position;
     public float deck_angle;
 
+    /// <summary>The share of its full size at which the card rests, below 1 when a full hand must close up.</summary>
+    public float fit_scale = 1f;
+
     public CardUI card_ui = null!;
 
     private string card_uid = "";
@@ -55,7 +58,7 @@ public class HandCard : Component, IPointerHover, IPointerPress, IPointerDrag
         float dt = Clock.DeltaTime;
         focus_timer += dt;
         Vector2 goal = deck_position + (IsFocus() ? new Vector2(0, 40) : Vector2.Zero);
-        Vector2 goal_scale = start_scale * (IsFocus() ? 1.15f : 1f);
+        Vector2 goal_scale = start_scale * (IsFocus() ? 1.15f : fit_scale);
         float goal_angle = deck_angle;
 
         if (drag)

@@ -12,8 +12,14 @@ public class HandCardArea : Component
     public float card_angle = 5f;
     public float card_offset_y = 6f;
 
-    /// <summary>The widest that the fan may grow; with many cards they close up to stay inside it.</summary>
+    /// <summary>The widest that the fan may grow when the screen's width is not known; with many cards they close up to stay inside it.</summary>
     public float max_width = 1300f;
+
+    /// <summary>Room kept free on each side of the screen, for the mana, the piles and the end-turn button.</summary>
+    public float side_room = 0f;
+
+    /// <summary>The least space between two cards: a card that would be covered by its neighbour is shown smaller instead, so all of it reads.</summary>
+    public float card_gap = 8f;
 
     private readonly List<HandCard> cards = [];
     private bool is_dragging;
@@ -56,12 +62,15 @@ public class HandCardArea : Component
         }
 
         int n = cards.Count;
-        float spacing = n > 1 ? MathF.Min(card_spacing, max_width / n) : card_spacing;
+        float room = card_area?.Parent?.Get<Box>() is { Extent.X: > 0f } screen && side_room > 0f ? screen.Extent.X - 2f * side_room : max_width;
+        float spacing = n > 1 ? MathF.Min(card_spacing, room / n) : card_spacing;
+        float fit = n > 0 ? MathF.Min(1f, spacing / (cards[0].Owner.Require<Box>().Size.X + card_gap)) : 1f;
         for (int i = 0; i < n; i++)
         {
             float a = i - n * 0.5f;
             cards[i].deck_position = new Vector2(a * spacing, -a * a * card_offset_y);
             cards[i].deck_angle = -a * card_angle;
+            cards[i].fit_scale = fit;
             // Each card lies over the one to its left; the lifted or held one lies over all.
             cards[i].Owner.SiblingIndex = i;
         }
