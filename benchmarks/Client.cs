@@ -106,14 +106,15 @@ public static class Client
         child.BeginErrorReadLine();
         try
         {
-            while (child.StandardOutput.ReadLine() is { } line)
+            while (true)
             {
+                // A program that hangs without a word would otherwise keep the benchmark waiting for ever.
+                Task<string?> next = child.StandardOutput.ReadLineAsync();
+                if (!next.Wait(StartLimit) || next.Result is not { } line)
+                    throw new InvalidOperationException($"{string.Join(' ', command)} never printed \"{text}\".");
                 if (line.Contains(text, StringComparison.Ordinal))
                     return watch.Elapsed.TotalMilliseconds;
-                if (watch.Elapsed > StartLimit)
-                    break;
             }
-            throw new InvalidOperationException($"{string.Join(' ', command)} never printed \"{text}\".");
         }
         finally
         {
