@@ -2,12 +2,16 @@ using Quarnel.Benchmarks;
 
 // Prints each figure of the named benchmarks, or of them all, as "name value", one to a line. A figure out of its bounds is
 // told on the error output, and makes the exit code 1.
+if (args is [ClientGame.Command, .. var part])
+    return ClientGame.Run(part);
+
 var benchmarks = new Dictionary<string, Func<Figures, bool>>
 {
     ["balance"] = Balance.Run,
     ["sheets"] = Sheets.Run,
     ["state"] = State.Run,
     ["server"] = Server.Run,
+    ["client"] = Client.Run,
 };
 var long_ones = new Dictionary<string, Func<Figures, bool>> { ["soak"] = Soak.Run };
 

@@ -4,6 +4,7 @@ namespace Quarnel.Engine;
 public static class Display
 {
     private static NativeWindow? window;
+    private static SceneObject? shown_scene;
 
     public static int Width { get; private set; } = 1920;
     public static int Height { get; private set; } = 1080;
@@ -41,6 +42,7 @@ public static class Display
         MainLoop.onDraw -= Draw;
         window?.Dispose();
         window = null;
+        shown_scene = null;
     }
 
     /// <summary>Paints the frame as the window would show it.</summary>
@@ -73,5 +75,16 @@ public static class Display
         PointerRouter.Route();
     }
 
-    private static void Draw() => window?.Show(Width, Height, Camera.PaintScreen);
+    private static void Draw()
+    {
+        if (window is null)
+            return;
+        window.Show(Width, Height, Camera.PaintScreen);
+        // Says when a player first sees each scene, which is how long its start or load took to them.
+        if (shown_scene != Scenes.Current && Scenes.CurrentName.Length > 0)
+        {
+            shown_scene = Scenes.Current;
+            Log.Info($"The scene {Scenes.CurrentName} is on the screen");
+        }
+    }
 }

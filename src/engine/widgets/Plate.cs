@@ -7,8 +7,6 @@ public sealed class Plate : Visual
 {
     private const float TrimWidth = 1.5f;
 
-    private static readonly Dictionary<float, SKMaskFilter> blurs = [];
-
     private SKShader? gradient;
     private (SKColor Top, SKColor Bottom, float Height) gradient_key;
 
@@ -23,9 +21,11 @@ public sealed class Plate : Visual
         if (Look.Shadow.A > 0)
         {
             SKPaint brush = painter.Brush(Look.Shadow * tint, Material);
+            var shadow = SKRect.Create(0, Look.ShadowDrop, size.X, size.Y);
             if (Look.ShadowBlur > 0)
-                brush.MaskFilter = Blur(Look.ShadowBlur);
-            Draw(painter, SKRect.Create(0, Look.ShadowDrop, size.X, size.Y), 0, brush);
+                ShadowMasks.Draw(painter, shadow, Radius(shadow, 0), Look.ShadowBlur, brush);
+            else
+                Draw(painter, shadow, 0, brush);
         }
 
         if (Look.Fill.A > 0 || Look.FillBottom != null)
@@ -42,13 +42,6 @@ public sealed class Plate : Visual
         DrawLine(painter, rect, Look.TrimInset, TrimWidth, Look.Trim * tint);
     }
 
-    private static SKMaskFilter Blur(float reach)
-    {
-        if (!blurs.TryGetValue(reach, out SKMaskFilter? blur))
-            blurs[reach] = blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, reach / 2);
-        return blur;
-    }
-
     private void DrawLine(Painter painter, SKRect rect, float inset, float width, Color color)
     {
         if (width <= 0 || color.A <= 0)
@@ -62,12 +55,14 @@ public sealed class Plate : Visual
 
     private void Draw(Painter painter, SKRect rect, float inset, SKPaint paint)
     {
-        float radius = Math.Max(Math.Min(Look.Radius, Math.Min(rect.Width, rect.Height) / 2) - inset, 0);
+        float radius = Radius(rect, inset);
 
         // Large square plates are veils over the screen, where smooth edges only cost time.
         paint.IsAntialias = Look.Radius > 0 || rect.Width < Canvases.DesignSize.X;
         painter.Canvas.DrawRoundRect(SKRect.Inflate(rect, -inset, -inset), radius, radius, paint);
     }
+
+    private float Radius(SKRect rect, float inset) => Math.Max(Math.Min(Look.Radius, Math.Min(rect.Width, rect.Height) / 2) - inset, 0);
 
     private SKShader Gradient(Color top, Color bottom, float height)
     {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Quarnel.Tests;
 
 public sealed class WidgetDrawingTests : SandboxTest
@@ -98,6 +100,25 @@ public sealed class WidgetDrawingTests : SandboxTest
 
         (group.BlocksPointer, group.Alpha) = (true, 0);
         Assert.Equal((below, Color.White), (Canvases.HitTest(middle), Shown((0, 100))[0]));
+    }
+
+    [Fact]
+    public void A_blurred_shadow_fades_across_its_edge_as_a_blur_of_its_shape_does()
+    {
+        // 400 units with a blur that reaches 80: 200 and 40 pixels here, round a box from 380 to 580 across.
+        Place(canvas, 0, 400, new Plate { Look = new PlateLook { Shadow = Color.Black, ShadowBlur = 80, Radius = 40 } });
+        Step();
+
+        using var expected = new SKBitmap(960, 540);
+        using (var reference = new SKCanvas(expected))
+        using (var blurred = new SKPaint { IsAntialias = true, Color = SKColors.Black, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 20) })
+        {
+            reference.Clear(SKColors.White);
+            reference.DrawRoundRect(SKRect.Create(380, 170, 200, 200), 20, 20, blurred);
+        }
+        using OffScreen shown = Display.Capture();
+        for (int x = 320; x <= 440; x += 10)
+            Assert.Equal(expected.GetPixel(x, 270).Red / 255f, shown.GetPixel(x, 270).R, 0.03f);
     }
 
     private static T Place<T>(SceneObject parent, float x, float size, T visual) where T : Component
