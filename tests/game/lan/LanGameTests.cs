@@ -92,7 +92,9 @@ public sealed partial class LanGameTests : SandboxTest
         Shot(both, "6-reward");
         Parallel.ForEach(players, player =>
         {
-            player.window.Click("Take ");
+            player.window.WaitUntil(shown => shown.Shows("Take one card into the deck"), "the offered cards");
+            (float x, float y) = FirstOffer(player.window.Now);
+            player.window.ClickAt(x, y);
             player.window.Click("Continue");
         });
         foreach (GameWindow window in both)
@@ -141,6 +143,13 @@ public sealed partial class LanGameTests : SandboxTest
     {
         foreach (GameWindow window in windows)
             window.Shot(step);
+    }
+
+    /// <summary>The first card offered: the nearest words under the offer's heading belong to its face.</summary>
+    private static (float X, float Y) FirstOffer(ScreenShown shown)
+    {
+        (float x, float y) = shown.Texts("Take one card into the deck")[0].Middle;
+        return shown.Texts("").Select(text => text.Middle).Where(middle => middle.Y > y + 5 && middle.X > x - 400).OrderBy(middle => middle.Y).ThenBy(middle => middle.X).First();
     }
 
     private static string Title(ScreenShown.Champion champion) =>
