@@ -19,4 +19,27 @@ public sealed class MonkeyTests : ScreenTest
         if (soak.Run(start, seed, seconds: 120) is { } fault)
             Assert.Fail(fault);
     }
+
+    [Theory]
+    [InlineData(false, "no way on for 30 s")]
+    [InlineData(true, "errors were logged")]
+    public void The_monkey_tells_a_trap_and_an_error_with_the_seed_that_replays_it(bool open_throws, string told)
+    {
+        // One button that opens a veil over everything with no way out of it, or that fails when clicked.
+        Scenes.Register("Trap", root =>
+        {
+            SceneObject canvas = Ui.Canvas("Canvas").In(root);
+            SceneObject veil = Ui.Plate("Veil", Theme.Veil);
+            Ui.Button("Open", Theme.Primary).At(Anchor.Center).OnClick(() => veil.Active = open_throws ? throw new InvalidOperationException("The veil is torn") : true).In(canvas);
+            veil.Stretch().In(canvas).Require<Plate>().TakesPointer = true;
+            veil.Active = false;
+        });
+        var soak = new MonkeySoak(TakeErrors, ScratchFolder("monkey"));
+
+        string? fault = soak.Run(new MonkeyStart("trap", _ => Scenes.Load("Trap")), seed: 7, seconds: 120);
+
+        Assert.NotNull(fault);
+        Assert.Contains("seed 7 from \"trap\"", fault, StringComparison.Ordinal);
+        Assert.Contains(told, fault, StringComparison.Ordinal);
+    }
 }

@@ -102,16 +102,31 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
 
     /// <summary>
     /// Content that hosts local games on a port that nothing else uses, so that a game or server running beside the soak does not
-    /// make the monkey's host fail.
+    /// make the monkey's host fail. The port is below the system's range for passing sockets, where no client of ours or of
+    /// another program lands on it by chance while the soak runs.
     /// </summary>
     private static string OnAFreePort(string data_root)
     {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        int port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        int port = 20000 + Environment.ProcessId % 10000;
+        while (!IsFree(port))
+            port = port < 32000 ? port + 1 : 20000;
         string folder = Directory.CreateDirectory(Path.Combine(data_root, "content", "settings")).Parent!.FullName;
         File.WriteAllText(Path.Combine(folder, "settings", "network.yaml"),
             File.ReadAllText(Path.Combine(ContentFiles.Shipped, "settings", "network.yaml")).Replace("port: 7741", $"port: {port}", StringComparison.Ordinal));
         return folder;
+    }
+
+    private static bool IsFree(int port)
+    {
+        try
+        {
+            using var probe = new UdpClient(new IPEndPoint(IPAddress.Any, port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     private static string Fault(MonkeyStart start, Monkey monkey, double played, string what)
