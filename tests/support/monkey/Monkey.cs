@@ -29,8 +29,14 @@ public sealed class Monkey(int seed)
         int roll = random.Next(100);
         switch (roll)
         {
+            case < 40 when targets.Count > 0:
+                Click(Pick(targets), roll < 35 ? PointerButton.Primary : PointerButton.Secondary);
+                break;
             case < 50 when targets.Count > 0:
-                Click(Pick(targets), roll < 45 ? PointerButton.Primary : PointerButton.Secondary);
+                // Twice in quick succession, as an impatient player does: a second click may land before the first has been answered.
+                Vector2 twice = Pick(targets);
+                Click(twice, PointerButton.Primary);
+                Click(twice, PointerButton.Primary);
                 break;
             case < 62:
                 Drag(targets.Count > 0 && random.Next(3) > 0 ? Pick(targets) : AnyPoint(), targets.Count > 0 && random.Next(2) > 0 ? Pick(targets) : AnyPoint());
@@ -76,6 +82,15 @@ public sealed class Monkey(int seed)
     /// </summary>
     public static List<Button> WaysOn() => Reachable<Button>(button => button.IsUsable);
 
+    /// <summary>
+    /// The panels that stand open on top, with buttons of their own, of which none can be reached: a modal that the player cannot
+    /// close. A panel without buttons, such as a fade or a notice, asks for none.
+    /// </summary>
+    public static List<UI.UIPanel> ClosedIn() =>
+        [.. Everywhere<UI.UIPanel>().Where(panel => panel.IsRunning && panel.IsFullyVisible() && IsOnTop(panel.Owner)
+            && panel.Owner.FindAllInChildren<Button>().Count > 0
+            && !panel.Owner.FindAllInChildren<Button>().Any(button => button.IsRunning && button.IsUsable && IsReachable(button.Owner)))];
+
     /// <summary>The words on the screen, for the note of a fault.</summary>
     public static string ShownWords() =>
         string.Join(" | ", ScreenPlayer.FindAll("").Select(label => label.ShownText!.Trim()).Where(text => text.Length > 0).Distinct().Take(40));
@@ -102,10 +117,15 @@ public sealed class Monkey(int seed)
     {
         if (widget.Get<Box>() is null || FadeGroup.Over(widget).Alpha <= 0.01f)
             return false;
-        Vector2 middle = Middle(widget);
-        if (!Display.Bounds.Contains(middle))
+        return Display.Bounds.Contains(Middle(widget)) && IsOnTop(widget);
+    }
+
+    /// <summary>Whether a click at the middle of the widget lands on it or on something of its own.</summary>
+    private static bool IsOnTop(SceneObject widget)
+    {
+        if (widget.Get<Box>() is null)
             return false;
-        for (SceneObject? hit = Canvases.HitTest(middle)?.Owner; hit != null; hit = hit.Parent)
+        for (SceneObject? hit = Canvases.HitTest(Middle(widget))?.Owner; hit != null; hit = hit.Parent)
         {
             if (hit == widget)
                 return true;

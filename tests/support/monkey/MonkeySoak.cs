@@ -57,6 +57,7 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
         double played = 0;
         Begin(start);
         double last_way_on = Clock.Time;
+        (UI.UIPanel? panel, double since) closed_in = (null, 0);
         while (played < seconds)
         {
             double burst_start = Clock.Time;
@@ -76,12 +77,19 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
                 monkey.LetGo();
                 Begin(start);
                 last_way_on = Clock.Time;
+                closed_in = (null, 0);
                 continue;
             }
             if (Monkey.WaysOn().Count > 0)
                 last_way_on = Clock.Time;
             else if (Clock.Time - last_way_on > Patience)
                 return Fault(start, monkey, played, $"no way on for {Patience} s of game time");
+
+            UI.UIPanel? shut = Monkey.ClosedIn().FirstOrDefault();
+            if (shut != closed_in.panel)
+                closed_in = (shut, Clock.Time);
+            else if (shut != null && Clock.Time - closed_in.since > Patience)
+                return Fault(start, monkey, played, $"the panel {shut.Owner.Name} open for {Patience} s of game time with none of its buttons to be reached");
         }
         monkey.LetGo();
         return take_errors() is [_, ..] last ? Fault(start, monkey, played, "errors were logged:\n  " + string.Join("\n  ", last.Distinct().Take(5))) : null;
