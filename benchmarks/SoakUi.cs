@@ -14,6 +14,9 @@ public static class SoakUi
 {
     private const float GameTimePerStart = 3600;
 
+    /// <summary>The hour of each scene is shared among the smallest screen laid out for, the design size and a wide one.</summary>
+    private static readonly (int width, int height)[] sizes = [(1280, 720), (1920, 1080), (2560, 1080)];
+
     public static bool Run(Figures figures)
     {
         List<string> errors = [];
@@ -42,14 +45,17 @@ public static class SoakUi
         var clock = Stopwatch.StartNew();
         try
         {
-            Display.OpenOffScreen(1920, 1080);
             foreach (MonkeyStart start in MonkeySoak.Starts)
             {
-                Console.Error.WriteLine($"The monkey plays \"{start.Name}\" with seed {base_seed}.");
-                if (soak.Run(start, base_seed, GameTimePerStart) is { } fault)
+                foreach ((int width, int height) in sizes)
                 {
-                    faults.Add(fault);
-                    Console.Error.WriteLine(fault);
+                    Console.Error.WriteLine($"The monkey plays \"{start.Name}\" at {width} x {height} with seed {base_seed}.");
+                    Display.OpenOffScreen(width, height);
+                    if (soak.Run(start, base_seed, GameTimePerStart / sizes.Length) is { } fault)
+                    {
+                        faults.Add(fault);
+                        Console.Error.WriteLine(fault);
+                    }
                 }
             }
         }

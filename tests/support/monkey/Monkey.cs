@@ -41,8 +41,11 @@ public sealed class Monkey(int seed)
             case < 62:
                 Drag(targets.Count > 0 && random.Next(3) > 0 ? Pick(targets) : AnyPoint(), targets.Count > 0 && random.Next(2) > 0 ? Pick(targets) : AnyPoint());
                 break;
-            case < 70:
+            case < 66:
                 Click(AnyPoint(), PointerButton.Primary);
+                break;
+            case < 70 when targets.Count > 0:
+                Tap(Pick(targets));
                 break;
             case < 78:
                 MoveTo(targets.Count > 0 && random.Next(2) > 0 ? Pick(targets) : AnyPoint());
@@ -162,6 +165,15 @@ public sealed class Monkey(int seed)
         Frames(1);
         InputQueue.Post(new PointerButtonChanged(button, Down: true));
         InputQueue.Post(new PointerButtonChanged(button, Down: false));
+        Frames(2);
+    }
+
+    /// <summary>A finger on a touch screen, which comes down where it touches without moving there first.</summary>
+    private void Tap(Vector2 point)
+    {
+        Note("tap at " + At(point));
+        InputQueue.Post(new TouchChanged(point, Down: true));
+        InputQueue.Post(new TouchChanged(point, Down: false));
         Frames(2);
     }
 

@@ -140,13 +140,15 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
     private static string Fault(MonkeyStart start, Monkey monkey, double played, string what)
     {
         Shots.Save($"monkey-{start.Name.Replace(' ', '-')}-{monkey.Seed}");
-        return $"The monkey with seed {monkey.Seed} from \"{start.Name}\" found, after {played:0.0} s of game time in scene \"{Scenes.CurrentName}\", {what}\n"
+        // The seed replays the monkey's input; a run's own seed is drawn by the game, and is told so that the same map can be set up.
+        string run = GameClient.instance?.world_data is { } world ? $" of the run with seed {world.seed}" : "";
+        return $"The monkey with seed {monkey.Seed} from \"{start.Name}\" found, after {played:0.0} s of game time in scene \"{Scenes.CurrentName}\"{run}, {what}\n"
             + $"  its last actions: {monkey.Recent}\n  the screen shows: {Monkey.ShownWords()}";
     }
 }
 
 /// <summary>The ways to the scenes that the monkey starts from, taken as a player takes them.</summary>
-internal static class MonkeyRoutes
+public static class MonkeyRoutes
 {
     public static void OpenLogin(ScreenPlayer player)
     {
@@ -213,12 +215,13 @@ internal static class MonkeyRoutes
         {
             player.WaitUntil(() => Scenes.CurrentName == SceneNav.Battle && GameClient.Get().IsBattleReady(), 20);
             server.battle_logic.EndBattle(-1);
+            player.WaitUntil(() => Scenes.CurrentName == MapSceneBuild.Name && GameClient.Get().IsReady(), 20);
         }
         else
         {
             server.world_logic.EndBattle(-1);
         }
-        player.WaitUntil(() => ScreenPlayer.Shows("Defeat"), 30);
+        player.WaitUntil(() => UI.GameOverPanel.Get()?.IsFullyVisible() == true, 30);
         player.Wait(0.5f);
     }
 }
