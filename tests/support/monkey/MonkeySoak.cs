@@ -14,7 +14,8 @@ public sealed record MonkeyStart(string Name, Action<ScreenPlayer> Reach)
 /// <summary>
 /// Lets a monkey loose on the real scenes for a stretch of game time each. After every burst of its actions nothing may have
 /// been logged as an error, and the screen must have a way on: a button that is shown, usable and not covered. A screen may be
-/// without one only for a while, as when enemies take their turn or the game connects; longer than that is a trap.
+/// without one only for a while, as when enemies take their turn or the game connects; longer than that is a trap. So is a panel
+/// that stands open on top with buttons of its own, none of which can be reached.
 /// </summary>
 public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
 {
@@ -62,8 +63,16 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
         {
             double burst_start = Clock.Time;
             string scene = Scenes.CurrentName;
-            for (int i = 0; i < Burst && !MainLoop.IsQuitting; i++)
-                monkey.Act();
+            try
+            {
+                for (int i = 0; i < Burst && !MainLoop.IsQuitting; i++)
+                    monkey.Act();
+            }
+            catch (Exception thrown)
+            {
+                // The loop keeps what a component throws to the log; this is what got past it.
+                return Fault(start, monkey, played, "an exception left the main loop:\n  " + thrown);
+            }
             double spent = Clock.Time - burst_start;
             played += spent;
             TimeIn[scene] = TimeIn.GetValueOrDefault(scene) + spent;
