@@ -1,17 +1,18 @@
 using Quarnel.Benchmarks;
 
 // Prints each figure of the named benchmarks, or of them all, as "name value", one to a line. A figure out of its bounds is
-// told on the error output, and makes the exit code 1. The soaks take long, and run only when named.
+// told on the error output, and makes the exit code 1.
 var benchmarks = new Dictionary<string, Func<Figures, bool>>
 {
     ["balance"] = Balance.Run,
     ["sheets"] = Sheets.Run,
     ["state"] = State.Run,
     ["server"] = Server.Run,
-    ["soak-ui"] = SoakUi.Run,
 };
+var long_ones = new Dictionary<string, Func<Figures, bool>> { ["soak-ui"] = SoakUi.Run };
 
-string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys.Where(name => !name.StartsWith("soak", StringComparison.Ordinal))];
+string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];
+benchmarks = benchmarks.Concat(long_ones).ToDictionary();
 if (asked.FirstOrDefault(name => !benchmarks.ContainsKey(name)) is { } unknown)
 {
     Console.Error.WriteLine($"No benchmark is called {unknown}. There are: {string.Join(", ", benchmarks.Keys)}.");
