@@ -13,7 +13,12 @@ var benchmarks = new Dictionary<string, Func<Figures, bool>>
     ["server"] = Server.Run,
     ["client"] = Client.Run,
 };
-var long_ones = new Dictionary<string, Func<Figures, bool>> { ["soak"] = Soak.Run };
+// The soaks take minutes, so they run only when named: "soak" runs them all, "soak-ui" only the monkey on the screens.
+var long_ones = new Dictionary<string, Func<Figures, bool>>
+{
+    ["soak"] = figures => Soak.Run(figures) & SoakUi.Run(figures),
+    ["soak-ui"] = SoakUi.Run,
+};
 
 string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];
 benchmarks = benchmarks.Concat(long_ones).ToDictionary();

@@ -43,6 +43,7 @@ public sealed class GameOverPanel : UIPanel
     public override void Show(bool instant = false)
     {
         base.Show(instant);
+        canvas_group.Interactable = true;
         gift_group.Active = false;
         is_waiting_for_retry_confirm = false;
         (score_group.Active, unlock_group.Active) = (true, false);
@@ -50,6 +51,16 @@ public sealed class GameOverPanel : UIPanel
         RefreshUnlocks();
         if (GameClient.instance?.GetUserData() is { } profile)
             UpdateCounts(profile.restart_count, profile.continue_count);
+    }
+
+    /// <summary>
+    /// Takes no more clicks as it fades out: a quick second click on "Set off again" would otherwise land on the way to the menu
+    /// under it, and leave the run while it is being made again.
+    /// </summary>
+    public override void Hide(bool instant = false)
+    {
+        base.Hide(instant);
+        canvas_group.Interactable = false;
     }
 
     protected override void Step()
