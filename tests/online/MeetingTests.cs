@@ -28,25 +28,37 @@ public sealed class MeetingTests : SandboxTest
         Assert.Contains($"saw {room.game_uid}", bob.Output);
         Assert.Equal($"battle {room.game_uid} {battle}", BobsBattle(ann, bob));
 
-        // Ann keeps the shared run, and on another day the two meet again to go on with it.
+        MeetAgainOverTheSavedRun(ann, bob, ServerType.Dedicated, port, room, battle);
+        TakeLog(LogLevel.Warning);
+    }
+
+    /// <summary>
+    /// Ann keeps the shared run, and on another day the two meet again in new programs to go on with it: both come back to the
+    /// same battle, and Bob to his own champion.
+    /// </summary>
+    private void MeetAgainOverTheSavedRun(Meeting ann, ChildProcess bob, ServerType type, string port, LobbyGame room, string battle)
+    {
+        var bobs_champion = bob.WaitForLine("champion ");
+        Assert.NotEqual("champion ", bobs_champion);
         ann.Client!.world_data!.Save();
-        var saves = ScratchFolder("ann_again");
-        foreach (var save in Directory.GetFiles(DataFolder.Path, "*.qor"))
-            File.Copy(save, Path.Combine(saves, Path.GetFileName(save)));
+        // Each comes back on the same device, which remembers who signed in there.
+        var anns_device = ScratchFolder("ann_again");
+        foreach (var file in Directory.GetFiles(DataFolder.Path))
+            File.Copy(file, Path.Combine(anns_device, Path.GetFileName(file)));
         bob.Kill();
-        using var ann_again = ChildProcess.Run(HostSavedRun, saves, port, room.filename);
-        using var bob_again = ChildProcess.Run(Guest, ScratchFolder("bob_again"), $"{ServerType.Dedicated}", port);
+        using var ann_again = ChildProcess.Run(HostSavedRun, anns_device, $"{type}", port, room.filename);
+        using var bob_again = ChildProcess.Run(Guest, ScratchFolder("bob"), $"{type}", port);
         var resumed = ann_again.WaitForLine("battle ", seconds: 90).Split(' ');
         Assert.NotEqual(room.game_uid, resumed[1]);
         Assert.Equal(battle, resumed[2]);
         Assert.Equal(string.Join(' ', resumed), bob_again.WaitForLine("battle "));
-        TakeLog(LogLevel.Warning);
+        Assert.Equal(bobs_champion, bob_again.WaitForLine("champion "));
     }
 
-    /// <summary>Ann's program for a saved run: the port and the save's name.</summary>
+    /// <summary>Ann's program for a saved run: the server type, the port and the save's name.</summary>
     private static void HostSavedRun(string[] arguments)
     {
-        var ann = Host(Settings(ServerType.Dedicated, arguments[0]), out var room, arguments[1], load: true);
+        var ann = Host(Settings(Enum.Parse<ServerType>(arguments[0]), arguments[1]), out var room, arguments[2], load: true);
         Console.WriteLine($"battle {room.game_uid} {ann.FightUntilBattle()}");
         ann.Until(() => false);
     }
@@ -71,7 +83,7 @@ public sealed class MeetingTests : SandboxTest
     }
 
     [Fact]
-    public void Two_players_meet_in_an_online_lobby_room_and_fight_the_same_battle_through_the_relay()
+    public void Two_players_meet_in_an_online_lobby_room_and_fight_the_same_battle_through_the_relay_then_again_from_the_saved_run()
     {
         using var service = StartService(ScratchFolder("service"), out var port);
         using var bob = ChildProcess.Run(Guest, ScratchFolder("bob"), $"{ServerType.HalvexServices}", port);
@@ -80,6 +92,8 @@ public sealed class MeetingTests : SandboxTest
         var battle = ann.FightUntilBattle();
         Assert.Equal($"battle {room.game_uid} {battle}", BobsBattle(ann, bob));
         Assert.Contains("via relay", bob.Output);
+
+        MeetAgainOverTheSavedRun(ann, bob, ServerType.HalvexServices, port, room, battle);
         TakeLog(LogLevel.Warning);
     }
 
@@ -144,6 +158,7 @@ public sealed class MeetingTests : SandboxTest
         }
         bob.Play(started, relay);
         Console.WriteLine($"battle {started.game_uid} {bob.FightUntilBattle()}");
+        Console.WriteLine($"champion {bob.Client!.GetChampion()?.uid}");
         bob.Until(() => false);
     }
 
