@@ -13,7 +13,9 @@ public sealed class BattleLifetimeTests : ScreenTest
         {
             var battle = BattleDriver.Open(Player);
             Scenes.Register(SceneNav.Menu, _ => { });
-            battle.PlayOn(battle.Hero.cards_hand.First(card => card.CardData.IsRequireTarget()), battle.FrontEnemy()!);
+            // The development battle deals a random hand, which now and then holds no card to aim.
+            if (battle.Hero.cards_hand.FirstOrDefault(card => card.CardData.IsRequireTarget()) is { } aimed)
+                battle.PlayOn(aimed, battle.FrontEnemy()!);
             Player.Click("Menu");
             Player.Wait(0.5f);
             Player.Click("Quit");
