@@ -118,6 +118,15 @@ public sealed class EffectTests : RulesTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_die_authored_without_faces_rolls_1(int dice)
+    {
+        new EffectRoll { dice = dice }.DoEffect(run.Battle, new AbilityData { id = "roll" }, hero, null, hero);
+        Assert.Equal(1, battle.rolled_value);
+    }
+
+    [Theory]
     [InlineData(EffectOperatorInt.Set, 3, 3)]
     [InlineData(EffectOperatorInt.Add, 3, 5)]
     public void The_selected_value_is_set_or_raised(EffectOperatorInt oper, int value, int expected)
