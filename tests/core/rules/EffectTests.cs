@@ -107,6 +107,25 @@ public sealed class EffectTests : RulesTest
         Assert.Contains(hero.GetCard(battle.last_summoned)!, hero.cards_hand);
     }
 
+    [Fact]
+    public void A_card_played_for_free_by_another_stays_with_its_owner_alone()
+    {
+        var bite = rat.cards_hand.Find(card => card.card_id == "bite")!;
+        new EffectPlay().DoEffect(run.Battle, new AbilityData { id = "force" }, hero, null, bite);
+
+        Assert.DoesNotContain(bite, hero.cards_hand.Concat(hero.cards_deck).Concat(hero.cards_discard));
+        Assert.Single(rat.cards_hand.Concat(rat.cards_discard).Concat(rat.cards_power), card => card == bite);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_die_authored_without_faces_rolls_1(int dice)
+    {
+        new EffectRoll { dice = dice }.DoEffect(run.Battle, new AbilityData { id = "roll" }, hero, null, hero);
+        Assert.Equal(1, battle.rolled_value);
+    }
+
     [Theory]
     [InlineData(EffectOperatorInt.Set, 3, 3)]
     [InlineData(EffectOperatorInt.Add, 3, 5)]

@@ -28,6 +28,26 @@ public sealed class MapEventTests : RulesTest
     }
 
     [Fact]
+    public void Choices_that_lead_back_to_each_other_open_only_through_a_way_out()
+    {
+        var first = Register(new EventChoice { id = "first", text = "Left or right?" });
+        var second = Register(new EventChoice
+        {
+            id = "second",
+            text = "Back again?",
+            choices = [new ChoiceElement { effect = first }, new ChoiceElement { effect = new EventTrade { id = "dear", target = EventTarget.ChampionActive, spend_gold = 999 } }],
+        });
+        first.choices = [new ChoiceElement { effect = second }];
+
+        run.Logic.TriggerEvent(Knight, first);
+        Assert.Equal((WorldState.Map, ""), (run.World.state, run.World.event_id));
+
+        second.choices = [.. second.choices, new ChoiceElement { effect = new EventText { id = "out", text = "A path opens." } }];
+        run.Logic.TriggerEvent(Knight, first);
+        Assert.Equal((WorldState.EventChoice, "first"), (run.World.state, run.World.event_id));
+    }
+
+    [Fact]
     public void An_effect_event_for_everyone_hits_each_champion()
     {
         var storm = Register(new EventEffect { id = "storm", target = EventTarget.ChampionAll, value = 3, effects = [new EffectDamage()] });
