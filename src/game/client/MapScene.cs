@@ -75,7 +75,7 @@ public sealed class MapScene : Component
             ended = true;
             ProgressManager.Get()?.UnlockNewRewards(2, 1);
             GameOverPanel.Get()?.Show(false);
-            World.Delete(world.filename);
+            world.DeleteSave();
         }
     }
 

@@ -90,6 +90,28 @@ public sealed class BattleStateTests : RulesTest
     }
 
     [Fact]
+    public void A_card_holds_a_gained_ability_once_until_it_is_returned_to_its_definition()
+    {
+        var owner = BattleCharacter.Create(CharacterData.Get("rat")!, 1);
+        var strike = CardData.Get("strike")!;
+        var card = Card.Create(strike, 1, owner);
+        var (own, gained) = (strike.abilities[0]!, AbilityData.Get("draw")!);
+        int abilities = card.GetAbilities().Count;
+
+        // Every ongoing pass gives it again; it counts once, and never when the card has it already.
+        card.AddOngoingAbility(gained);
+        card.AddOngoingAbility(gained);
+        card.AddOngoingAbility(own);
+        card.ClearOngoing();
+        Assert.Equal(abilities + 1, card.GetAbilities().Count);
+        Assert.Equal(1, card.GetAbilities().Count(ability => ability == gained));
+
+        card.Clear();
+        Assert.DoesNotContain(gained, card.GetAbilities());
+        Assert.Equal(abilities, card.GetAbilities().Count);
+    }
+
+    [Fact]
     public void A_card_is_capped_at_its_last_level_but_never_raised()
     {
         var owner = BattleCharacter.Create(CharacterData.Get("rat")!, 1);

@@ -106,6 +106,30 @@ public sealed class DefinitionTests : RulesTest
     }
 
     [Fact]
+    public void A_backdrop_depth_without_animations_falls_back_to_still_defaults()
+    {
+        var frames = new PictureRef?[] { new PictureRef("smoke") };
+        var smoke = new AnimationData { animation_frames = frames, animation_speed = 0.5f, loop = false, animation_position = new Vector2(3, 4), scale = 2, layer_depth = 7 };
+        var steps = new MapAnimationData { id = "dusk", animation_steps = [new AnimationStep { animations = [smoke] }, new AnimationStep()] };
+        var map = new MapData { animation_data = steps };
+
+        Assert.Equal((0.5f, false, new Vector2(3, 4)), (map.GetAnimationSpeed(1), map.GetAnimationLoop(1), map.GetAnimationPosition(1, 0)));
+        Assert.Same(frames, Assert.Single(map.GetBattleAnimations(1)!));
+        // An empty step, a depth past the steps, a depth before the first, and a map without animations.
+        foreach (var (shown, depth) in new[] { (map, 2), (map, 3), (map, 0), (new MapData(), 1) })
+        {
+            Assert.Equal((AnimationData.DefaultSpeed, true, Vector2.Zero), (shown.GetAnimationSpeed(depth), shown.GetAnimationLoop(depth), shown.GetAnimationPosition(depth, 0)));
+            Assert.Empty(shown.GetBattleAnimations(depth) ?? []);
+        }
+
+        var sprite = new SpriteStub();
+        steps.ApplyToSpriteRenderer(sprite, 0, 0);
+        steps.ApplyToSpriteRenderer(sprite, 0, 1);
+        Assert.Equal([(new Vector2(2), 7)], sprite.arranged);
+        Assert.Equal(["ApplyToSpriteRenderer failed: Invalid renderer or indices (depthIndex: 0, animationIndex: 1) for MapAnimationData dusk"], TakeLog(LogLevel.Warning));
+    }
+
+    [Fact]
     public void The_retry_gift_is_the_card_of_the_highest_threshold_reached()
     {
         CardData Gift(string id) => new() { id = id };
@@ -136,5 +160,12 @@ public sealed class DefinitionTests : RulesTest
         var errors = TakeErrors();
         Assert.Equal(2, errors.Count);
         Assert.All(errors, error => Assert.StartsWith("GetCardForRetryCount failed: retry_cards is null or empty.", error));
+    }
+
+    private sealed class SpriteStub : IBackdropSprite
+    {
+        public readonly List<(Vector2 scale, int order)> arranged = [];
+
+        public void Arrange(Vector2 scale, int sorting_order) => arranged.Add((scale, sorting_order));
     }
 }

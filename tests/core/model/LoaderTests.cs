@@ -36,6 +36,23 @@ public sealed class LoaderTests : RulesTest
     }
 
     [Fact]
+    public void A_map_whose_layers_cannot_be_drawn_is_reported_and_still_generates()
+    {
+        MapData.Register(new MapData { id = "reversed", depth = 2, width_min = 5, width_max = 2 });
+        MapData.Register(new MapData { id = "vast", depth = 1, fixed_widths = [new FixedWidthData { depth = 1, width = 120 }] });
+
+        DataLoader.Get().LoadData();
+
+        Assert.Equal(["reversed width_max is below width_min", "vast has a layer wider than 100"], TakeErrors());
+        var map = new Map(MapData.Get("reversed")!, 4);
+        map.GenerateMap(new World());
+        Assert.Equal([5, 5], map.depth_width.Values);
+        Assert.All(map.locations.Values.Where(location => location.depth == 1), location => Assert.NotEmpty(location.adjacency));
+        TakeLog(LogLevel.Warning);
+        TakeLog(LogLevel.Info);
+    }
+
+    [Fact]
     public void Avatars_and_card_backs_are_listed_by_order_then_id()
     {
         AvatarData.Register(new AvatarData { id = "b" });

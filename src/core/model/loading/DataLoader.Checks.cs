@@ -53,6 +53,17 @@ public sealed partial class DataLoader
         }
     }
 
+    private static void CheckMaps()
+    {
+        foreach (var map in MapData.GetAll())
+        {
+            if (map.width_max < map.width_min)
+                Log.Error($"{map.id} width_max is below width_min");
+            if (Math.Max(map.width_min, map.width_max) > MapLocation.MaxLayerWidth || map.fixed_widths.Any(layer => layer?.width > MapLocation.MaxLayerWidth))
+                Log.Error($"{map.id} has a layer wider than {MapLocation.MaxLayerWidth}");
+        }
+    }
+
     private static void CheckId<T>(Definition<T> definition, HashSet<string> seen, string kind) where T : Definition<T>
     {
         if (string.IsNullOrEmpty(definition.id))

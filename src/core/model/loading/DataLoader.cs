@@ -62,5 +62,6 @@ public sealed partial class DataLoader : Component
         CheckCharacters();
         CheckCards();
         CheckAbilities();
+        CheckMaps();
     }
 }

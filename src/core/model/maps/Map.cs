@@ -30,8 +30,8 @@ public class Map(MapData data, int seed)
 
     private void AddLayer(MapData definition, int depth, Random layout, Random location_seeds)
     {
-        // Drawn even when the width is fixed, so later draws keep their order.
-        int width = layout.Next(definition.width_min, definition.width_max + 1);
+        // Drawn even when the width is fixed, so later draws keep their order. A most below the fewest means the fewest.
+        int width = layout.Next(definition.width_min, Math.Max(definition.width_min, definition.width_max) + 1);
         if (definition.GetFixedWidth(depth) is > 0 and int fixed_width)
             width = fixed_width;
 

@@ -16,9 +16,12 @@ public sealed class MapLocation(string map_id, int seed, int depth, int index, E
     /// <summary>The ids of the linked locations of the next depth.</summary>
     public List<int> adjacency = [];
 
+    /// <summary>The most locations that one layer can hold, since a location's id is its depth in hundreds plus its index.</summary>
+    public const int MaxLayerWidth = 100;
+
     public int ID => GetID(depth, index);
 
-    public static int GetID(int d, int i) => d * 100 + i;
+    public static int GetID(int d, int i) => d * MaxLayerWidth + i;
 
     public EventData? GetEvent() => EventData.Get(evt_id);
 
