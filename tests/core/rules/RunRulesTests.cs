@@ -23,6 +23,19 @@ public sealed class RunRulesTests : RulesTest
     }
 
     [Fact]
+    public void A_champion_turned_into_another_character_can_still_flee()
+    {
+        var run = new TestRun(7, "knight");
+        var battle = run.StartBattle("rats");
+        run.Hero().SetCharacter(CharacterData.Get("squire")!);
+
+        run.Logic.FleeBattle(run.Player.player_id);
+
+        Assert.Equal((false, WorldState.Map), (battle.IsActive(), run.World.state));
+        TakeLog(LogLevel.Info);
+    }
+
+    [Fact]
     public void A_champion_killed_in_a_won_battle_goes_on_with_1_hit_point_and_keeps_its_order()
     {
         var run = new TestRun(7, "knight", "archer");

@@ -55,9 +55,10 @@ public partial class WorldLogic
             StopMapEvent();
     }
 
-    // The battle's own lookup can answer with a faster ally of the player, whose hit points are beside the point.
-    private static BattleCharacter? GetFleeingCharacter(Battle battle, int player_id) =>
-        battle.characters.Find(character => character.is_champion && character.player_id == player_id);
+    // The battle's own lookup can answer with a faster ally of the player, whose hit points are beside the point. The champion
+    // is found by its uid, as one that has been turned into another character no longer carries the champion's flag.
+    private BattleCharacter? GetFleeingCharacter(Battle battle, int player_id) =>
+        battle.characters.Find(character => world_data.GetChampion(character.uid)?.player_id == player_id);
 
     private void BringPartyBack(Battle battle)
     {
