@@ -41,8 +41,6 @@ public sealed class Animator : Component
 
     public void SetFlag(string name, bool on) => _ = on && Flags.ContainsKey(name) ? flags_on.Add(name) : flags_on.Remove(name);
 
-    public bool GetFlag(string name) => flags_on.Contains(name);
-
     protected override void Created()
     {
         if (Opening is not null)

@@ -17,9 +17,6 @@ public static class Ease
         return 1 + rest * rest * ((Overshoot + 1) * rest + Overshoot);
     }
 
-    /// <summary>Rises from 0 to 1 halfway and falls back to 0.</summary>
-    public static float Arc(float progress) => MathF.Sin(Unit(progress) * MathF.PI);
-
     /// <summary>How far a value has come between two marks, from 0 to 1.</summary>
     public static float Between(float from, float to, float value) => Unit((value - from) / (to - from));
 

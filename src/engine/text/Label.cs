@@ -54,15 +54,6 @@ public class Label : Visual
         }
     }
 
-    /// <summary>Shows a number, making no new string while it stays the same.</summary>
-    public void SetNumber(int number)
-    {
-        Span<char> digits = stackalloc char[11];
-        number.TryFormat(digits, out int length);
-        if (!digits[..length].SequenceEqual(Text))
-            Text = digits[..length].ToString();
-    }
-
     /// <summary>The lines into which this label's width cuts a text, tags included and line feeds left off.</summary>
     public List<string> GetLines(string text)
     {

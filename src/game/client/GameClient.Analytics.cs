@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quarnel.Client;
 
 public partial class GameClient
@@ -25,7 +27,7 @@ public partial class GameClient
     private static void ReportProgress(ProgressStatus status, MapLocation? location)
     {
         if (location != null)
-            Analytics.Progress(status, location.map_id, $"{location.depth}");
+            Analytics.Progress(status, location.map_id, location.depth.ToString(CultureInfo.InvariantCulture));
     }
 
     private static ProgressStatus Outcome(bool won) => won ? ProgressStatus.Complete : ProgressStatus.Fail;

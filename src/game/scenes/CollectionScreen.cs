@@ -27,7 +27,7 @@ public static class CollectionScreen
             Ui.Node("Icon").Stretch(10, 10).In(button).Add(new Image { Picture = team.icon, Fit = ImageFit.Contain });
             var click = button.Add(new Engine.Button());
             button.Add(new ButtonLook { button = click });
-            button.Add(new HoverTarget { text = team.title });
+            button.Add(new HoverTargetUI { text = team.title, width = 240, height = 56 });
             teams.Add(button.Add(new IconButton { group = "collection_team", value = team.id, active_img = ring.Require<Engine.Plate>() }));
         }
         Toggle Kind(string caption, int index) =>
@@ -44,7 +44,7 @@ public static class CollectionScreen
         SceneObject sort = Ui.Dropdown(320).At(Anchor.TopRight, -40, -30).In(plate);
         var sort_box = sort.Require<Dropdown>();
         sort_box.Options.AddRange(["By name", "By mana"]);
-        sort.Add(new HoverTarget { text = "The order of the cards" });
+        sort.Add(new HoverTargetUI { text = "The order of the cards", height = 56 });
 
         layer.Add(new CollectionPanel
         {

@@ -104,7 +104,7 @@ public static class MapSceneBuild
             var picture = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
             var button = frame.Add(new Engine.Button());
             frame.Add(new ButtonLook { button = button });
-            frame.Add(new HoverTarget { text = "Open the champion's sheet" });
+            frame.Add(new HoverTargetUI { text = "Open the champion's sheet", height = 56 });
             portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button });
         }
         return portraits;
@@ -158,7 +158,7 @@ public static class MapSceneBuild
             var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
             var click = small.Add(new Engine.Button());
             small.Add(new ButtonLook { button = click });
-            small.Add(new HoverTarget { text = "Show this champion" });
+            small.Add(new HoverTargetUI { text = "Show this champion", height = 56 });
             party[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
         }
         SceneObject starter = Ui.Button("Starter deck", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -280, 30).In(plate);
@@ -217,7 +217,7 @@ public static class MapSceneBuild
             SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).At(Anchor.TopLeft, 420 + i * (cell.X + 24), -160).In(plate);
             SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
             face.LocalScale = new Vector2(SheetCardScale);
-            face.Add(new HoverTarget { text = "Take this card" });
+            face.Add(new HoverTargetUI { text = "Take this card", height = 56 });
             cards[i] = face.Require<CardUI>();
         }
         SceneObject items_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -500).In(plate);
@@ -231,7 +231,7 @@ public static class MapSceneBuild
             name.Require<Label>().Truncate = true;
             var look = box.Add(new Engine.Button());
             box.Add(new ButtonLook { button = look });
-            box.Add(new HoverTarget { text = "Take this item" });
+            box.Add(new HoverTargetUI { text = "Take this item", height = 56 });
             items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>() });
         }
         SceneObject skip = Ui.Button("Skip", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -40, 30).In(plate);
@@ -267,7 +267,7 @@ public static class MapSceneBuild
             var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
             var click = small.Add(new Engine.Button());
             small.Add(new ButtonLook { button = click });
-            small.Add(new HoverTarget { text = "Upgrade this champion's cards" });
+            small.Add(new HoverTargetUI { text = "Upgrade this champion's cards", height = 56 });
             members[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
         }
 
@@ -350,7 +350,7 @@ public static class MapSceneBuild
             var face = Ui.Node("Picture").Stretch(6, 6).In(small).Add(new Image { Fit = ImageFit.Cover });
             var click = small.Add(new Engine.Button());
             small.Add(new ButtonLook { button = click });
-            small.Add(new HoverTarget { text = "Shop for this champion" });
+            small.Add(new HoverTargetUI { text = "Shop for this champion", height = 56 });
             buyers[i] = small.Add(new ChampionUI { portrait = face, button = click, highlight = ring.Require<Engine.Plate>() });
         }
 

@@ -64,4 +64,21 @@ public sealed class CollectionTests : ScreenTest
         Player.WaitUntil(panel.IsFullyVisible);
         Assert.Equal((0, "", true), (panel.filter_dropdown, panel.search.Text, first.IsActive()));
     }
+
+    [Fact]
+    public void A_team_button_names_its_team_in_a_tooltip()
+    {
+        Player.SignIn();
+        Player.Click("Collection");
+        CollectionPanel panel = CollectionPanel.Get()!;
+        Player.WaitUntil(panel.IsFullyVisible);
+        IconButton first = panel.team_filters[0];
+        string team = TeamData.Get(first.value)!.title;
+        Assert.False(ScreenPlayer.Shows(team));
+
+        Player.MoveTo(ScreenPlayer.Middle(first.Owner.Require<Plate>()));
+        Player.Wait(0.8f);
+        Shots.Save("collection-team-tooltip");
+        Assert.True(ScreenPlayer.Shows(team));
+    }
 }

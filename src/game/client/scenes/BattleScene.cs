@@ -82,7 +82,5 @@ public class BattleScene : Component
         SceneNav.GoTo(world);
     }
 
-    public bool IsEnding() => game_ended;
-
     public static BattleScene? Get() => instance is { IsGone: false } ? instance : null;
 }

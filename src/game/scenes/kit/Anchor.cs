@@ -1,15 +1,2 @@
-namespace Quarnel;
-
-/// <summary>Where a box hangs in its parent, with its own matching point there.</summary>
-public enum Anchor
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Center,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-}
+// A box hangs in its parent by the same nine points as a text sits in its box: one list of them serves both.
+global using Anchor = Quarnel.Engine.TextAlign;

@@ -1,45 +1,14 @@
 namespace Quarnel.UI;
 
-/// <summary>A tooltip on a thing of the world: it opens once the pointer has rested on the thing's hit box for a while.</summary>
-public sealed class HoverTarget : Component, IPointerHover
+/// <summary>
+/// A tooltip on a thing of the world, seen through its hit box. A panel over the thing keeps it shut. An interface element takes a
+/// <see cref="HoverTargetUI"/> instead: it is itself under the pointer, and so would never open this one.
+/// </summary>
+public sealed class HoverTarget : HoverTip
 {
-    public string text = "";
-    public float delay = 0.5f;
-    public int text_size = 22;
-    public int width = 350;
-    public int height = 140;
-
-    private float timer;
-    private bool hover;
-
-    protected override void Started() => HoverTextBox.Create();
-
-    protected override void Frame()
+    public override void PointerEntered()
     {
-        if (!hover)
-            return;
-        timer += Clock.DeltaTime;
-        if (timer > delay)
-            HoverTextBox.Get()?.Show(this);
+        if (!BattleUI.IsOverUI())
+            base.PointerEntered();
     }
-
-    protected override void Disabled() => hover = false;
-
-    public void PointerEntered()
-    {
-        if (BattleUI.IsOverUI())
-            return;
-        timer = 0f;
-        hover = true;
-    }
-
-    public void PointerLeft()
-    {
-        timer = 0f;
-        hover = false;
-    }
-
-    public string GetText() => text;
-
-    public bool IsHover() => hover;
 }

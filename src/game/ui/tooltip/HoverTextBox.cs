@@ -13,8 +13,8 @@ public sealed class HoverTextBox : Component
     public required Label text1;
     public required Label text2;
 
-    private HoverTarget? current;
-    private HoverTargetUI? current_ui;
+    /// <summary>The tooltip shown, of either kind: showing one replaces the other.</summary>
+    private HoverTip? current;
     private Box rect_left = null!;
     private Box rect_right = null!;
 
@@ -36,7 +36,7 @@ public sealed class HoverTextBox : Component
 
     protected override void Frame()
     {
-        if (current == null && current_ui == null)
+        if (current == null)
             return;
 
         // The box lives in the interface's space, whose middle is the middle of the screen, as the world's is.
@@ -50,35 +50,22 @@ public sealed class HoverTextBox : Component
             rect.Offset = rect.Offset with { Y = 0f };
         }
 
-        if (current != null && !current.IsHover())
-            Hide();
-        if (current_ui != null && !current_ui.IsHover())
+        if (!current.IsHover())
             Hide();
     }
 
-    public void Show(HoverTarget target)
+    public void Show(HoverTip target)
     {
-        (current, current_ui) = (target, null);
-        Fill(target.GetText(), target.text_size, target.width, target.height);
-    }
-
-    public void Show(HoverTargetUI target)
-    {
-        (current_ui, current) = (target, null);
-        Fill(target.GetText(), target.text_size, target.width, target.height);
+        current = target;
+        foreach (Label label in (Label[])[text1, text2])
+            (label.Text, label.Size) = (target.GetText(), target.text_size);
+        rect_left.Size = rect_right.Size = new Vector2(target.width, target.height);
     }
 
     public void Hide()
     {
-        (current, current_ui) = (null, null);
+        current = null;
         panel_left.Hide(false);
         panel_right.Hide(false);
-    }
-
-    private void Fill(string text, int size, int width, int height)
-    {
-        foreach (Label label in (Label[])[text1, text2])
-            (label.Text, label.Size) = (text, size);
-        rect_left.Size = rect_right.Size = new Vector2(width, height);
     }
 }
