@@ -196,12 +196,7 @@ public partial class GameServer
             return;
         if (world_data.GetChampion(msg.champion_uid) is not { } champion || champion.player_id != player.player_id)
             return;
-        champion.cards.Clear();
-        foreach (var state in msg.card_states)
-        {
-            if (champion.GetCard(state.uid) == null && CardData.Get(state.card_id) is { } card)
-                champion.AddCard(card, state.level).uid = state.uid;
-        }
+        SetDeck(champion, msg.card_states);
         RefreshWorld();
     }
 
@@ -234,16 +229,23 @@ public partial class GameServer
 
         if (msg.card_states.Length > 0)
         {
-            champion.cards.Clear();
-            foreach (var state in msg.card_states)
-            {
-                if (champion.GetCard(state.uid) != null || CardData.Get(state.card_id) is not { } card)
-                    continue;
-                champion.AddCard(card, state.level).uid = state.uid;
-                Log.Info($"Server: Restored card {state.card_id} (UID: {state.uid}) at level {state.level} for Champion {champion.uid}");
-            }
+            SetDeck(champion, msg.card_states, state =>
+                Log.Info($"Server: Restored card {state.card_id} (UID: {state.uid}) at level {state.level} for Champion {champion.uid}"));
         }
         Log.Info($"Server: Champion {champion.uid} XP set to: {champion.xp}, Cards: {champion.cards.Count}, Level: {champion.level}");
+    }
+
+    /// <summary>Replaces the champion's deck with the kept cards, each uid once; a card that the content no longer has is left out.</summary>
+    private static void SetDeck(Champion champion, CardState[] states, Action<CardState>? restored = null)
+    {
+        champion.cards.Clear();
+        foreach (var state in states)
+        {
+            if (champion.GetCard(state.uid) != null || CardData.Get(state.card_id) is not { } card)
+                continue;
+            champion.AddCard(card, state.level).uid = state.uid;
+            restored?.Invoke(state);
+        }
     }
 
     /// <summary>Whether the rules can go on with a run that a client sent: its parts are there and agree with each other.</summary>
