@@ -57,6 +57,13 @@ public partial class GameServer
 
     private ScenarioData? Scenario => ScenarioData.Get(world_data.scenario_id);
 
+    /// <summary>
+    /// The sender is a player of the run through the host's own connection, in the process that runs this game. A state jump or a
+    /// test battle from anyone else would end or skip the shared run under the others; a dedicated server has no such player.
+    /// </summary>
+    private bool IsHostPlayer(ClientData iclient) =>
+        QorNetwork.Get() is { IsHost: true } network && iclient.client_id == network.ServerID && GetPlayer(iclient) != null;
+
     /// <summary>No run is under way: none was created, it is still being set up, or it is over.</summary>
     private bool IsBetweenRuns => world_data.state is WorldState.None or WorldState.Setup or WorldState.Ended;
 
@@ -107,13 +114,13 @@ public partial class GameServer
             world_logic.CreateChampion(player.player_id, champion, msg.slot_x);
     }
 
-    /// <summary>The second player to join may clear any slot: that is who sits beside the host at the set-up screen.</summary>
+    /// <summary>A player clears only a slot of its own: nobody may send away a champion that another has picked.</summary>
     public void ReceiveDeleteChampion(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgAddChampion>();
         if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Setup || Scenario == null)
             return;
-        if (world_data.GetSlotChampion(msg.slot_x) is not { } champion || (champion.player_id != player.player_id && player.player_id != 1))
+        if (world_data.GetSlotChampion(msg.slot_x) is not { } champion || champion.player_id != player.player_id)
             return;
         world_data.RemoveChampion(msg.slot_x);
         RefreshWorld();
@@ -126,19 +133,21 @@ public partial class GameServer
             world_logic.StartGame(msg.seed);
     }
 
+    /// <summary>A development start, for the player whose own process runs this game.</summary>
     public void ReceiveStartTest(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgStartTest>();
-        if (GetPlayer(iclient) == null || !Enum.IsDefined(msg.test_state))
+        if (!IsHostPlayer(iclient) || !Enum.IsDefined(msg.test_state))
             return;
         world_logic.StartGame(msg.seed);
         world_logic.StartTest(msg.test_state);
     }
 
+    /// <summary>A development shortcut, for the player whose own process runs this game.</summary>
     public void ReceiveChangeState(ClientData iclient, SerializedData sdata)
     {
         var state = (WorldState)sdata.Get<MsgInt>().value;
-        if (GetPlayer(iclient) != null && Enum.IsDefined(state))
+        if (IsHostPlayer(iclient) && Enum.IsDefined(state))
             world_logic.ChangeState(state);
     }
 
@@ -187,12 +196,7 @@ public partial class GameServer
             return;
         if (world_data.GetChampion(msg.champion_uid) is not { } champion || champion.player_id != player.player_id)
             return;
-        champion.cards.Clear();
-        foreach (var state in msg.card_states)
-        {
-            if (champion.GetCard(state.uid) == null && CardData.Get(state.card_id) is { } card)
-                champion.AddCard(card, state.level).uid = state.uid;
-        }
+        SetDeck(champion, msg.card_states);
         RefreshWorld();
     }
 
@@ -225,16 +229,23 @@ public partial class GameServer
 
         if (msg.card_states.Length > 0)
         {
-            champion.cards.Clear();
-            foreach (var state in msg.card_states)
-            {
-                if (champion.GetCard(state.uid) != null || CardData.Get(state.card_id) is not { } card)
-                    continue;
-                champion.AddCard(card, state.level).uid = state.uid;
-                Log.Info($"Server: Restored card {state.card_id} (UID: {state.uid}) at level {state.level} for Champion {champion.uid}");
-            }
+            SetDeck(champion, msg.card_states, state =>
+                Log.Info($"Server: Restored card {state.card_id} (UID: {state.uid}) at level {state.level} for Champion {champion.uid}"));
         }
         Log.Info($"Server: Champion {champion.uid} XP set to: {champion.xp}, Cards: {champion.cards.Count}, Level: {champion.level}");
+    }
+
+    /// <summary>Replaces the champion's deck with the kept cards, each uid once; a card that the content no longer has is left out.</summary>
+    private static void SetDeck(Champion champion, CardState[] states, Action<CardState>? restored = null)
+    {
+        champion.cards.Clear();
+        foreach (var state in states)
+        {
+            if (champion.GetCard(state.uid) != null || CardData.Get(state.card_id) is not { } card)
+                continue;
+            champion.AddCard(card, state.level).uid = state.uid;
+            restored?.Invoke(state);
+        }
     }
 
     /// <summary>Whether the rules can go on with a run that a client sent: its parts are there and agree with each other.</summary>

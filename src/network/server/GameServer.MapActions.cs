@@ -19,11 +19,11 @@ public partial class GameServer
             world_logic.CompleteAction(player.player_id);
     }
 
-    /// <summary>Finishes the open step for one champion, whoever leads it.</summary>
+    /// <summary>Finishes the open step for one of the sender's champions: nobody may skip another's reward or choice.</summary>
     public void ReceiveCompleteActionChampion(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgChampion>();
-        if (GetPlayer(iclient) != null && world_data.GetChampion(msg.champion_uid) is { } champion)
+        if (GetOwnChampion(iclient, msg.champion_uid) is { } champion)
             world_logic.CompleteAction(champion);
     }
 

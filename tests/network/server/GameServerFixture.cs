@@ -47,6 +47,13 @@ public sealed class GameServerFixture
         return this;
     }
 
+    /// <summary>Both champions have a reward step before them.</summary>
+    public GameServerFixture AtReward()
+    {
+        OnMap().server.world_logic.ChangeState(WorldState.Reward);
+        return this;
+    }
+
     /// <summary>In the first battle, once its opening has played out.</summary>
     public GameServerFixture InBattle()
     {

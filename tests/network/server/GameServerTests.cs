@@ -10,6 +10,9 @@ public sealed class GameServerTests : SandboxTest
     {
         ["a watcher creates a champion"] = new("setup", f => f.eve, GameAction.CreateChampion, _ => new MsgAddChampion { champion_id = SkirmishContent.Knight, slot_x = 3 }),
         ["the first player deletes the second's champion"] = new("setup", f => f.ann, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 2 }),
+        ["the second player deletes the first's champion"] = new("setup", f => f.bob, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 1 }),
+        ["a joining player changes the run's state"] = new("map", f => f.bob, GameAction.ChangeState, _ => new MsgInt { value = (int)WorldState.Ended }),
+        ["a joining player starts a test battle"] = new("map", f => f.bob, GameAction.StartTest, _ => new MsgStartTest { seed = 2, test_state = WorldState.Battle }),
         ["a champion that does not exist"] = new("setup", f => f.ann, GameAction.CreateChampion, _ => new MsgAddChampion { champion_id = "dragon", slot_x = 3 }),
         ["a scenario that does not exist"] = new("setup", f => f.ann, GameAction.NewScenario, _ => new MsgNewScenario { scenario = "nowhere", filename = "x", title = "x" }),
         ["a watcher starts the run"] = new("setup", f => f.eve, GameAction.StartGame, _ => new MsgStartGame { seed = 1 }),
@@ -21,6 +24,7 @@ public sealed class GameServerTests : SandboxTest
         ["a loaded run once the run is under way"] = new("map", f => f.ann, GameAction.LoadScenario, f => new MsgLoadScenario { world = NetworkTool.Deserialize<World>(f.Snapshot()) }),
         ["a move to a place that is not next"] = new("map", f => f.ann, GameAction.MapMove, f => new MsgMapMove { map_id = SkirmishContent.Map, location_id = f.FirstLocation.ID + 100 }),
         ["a move on a map that does not exist"] = new("map", f => f.ann, GameAction.MapMove, f => new MsgMapMove { map_id = "elsewhere", location_id = f.FirstLocation.ID }),
+        ["another's reward step finished"] = new("reward", f => f.ann, GameAction.MapEventContinueChampion, f => new MsgChampion { champion_uid = f.Champion(f.bob).uid }),
         ["a level for another's champion"] = new("map", f => f.ann, GameAction.LevelUp, f => new MsgChampion { champion_uid = f.Champion(f.bob).uid }),
         ["an item bought for another's champion"] = new("map", f => f.ann, GameAction.MapBuyItem, f => new MsgShop { champion_uid = f.Champion(f.bob).uid, item_id = SkirmishContent.Potion }),
         ["another's item used"] = new("map", f => f.ann, GameAction.UseItem, f => new MsgUse { character_uid = f.Champion(f.bob).uid, uid = SkirmishContent.Potion }),
@@ -42,7 +46,9 @@ public sealed class GameServerTests : SandboxTest
 
     private static readonly Dictionary<string, Effect> Taken = new()
     {
-        ["the second player to join clears the first's slot"] = new("setup", f => f.bob, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 1 }, f => f.World.GetSlotChampion(1) == null),
+        ["a player clears its own slot"] = new("setup", f => f.bob, GameAction.DeleteChampion, _ => new MsgAddChampion { slot_x = 2 }, f => f.World.GetSlotChampion(2) == null),
+        ["a player finishes its own reward step"] = new("reward", f => f.bob, GameAction.MapEventContinueChampion, f => new MsgChampion { champion_uid = f.Champion(f.bob).uid }, f => f.Champion(f.bob).action_completed),
+        ["the host starts a test battle"] = new("map", f => f.ann, GameAction.StartTest, _ => new MsgStartTest { seed = 2, test_state = WorldState.Battle }, f => f.World.state == WorldState.Battle),
         ["a map position is kept though nothing stands there"] = new("map", f => f.ann, GameAction.SetMapPosition, _ => new MsgMapMove { map_id = "elsewhere", location_id = 999 }, f => (f.World.map_id, f.World.map_location_id) == ("elsewhere", 999)),
         ["a player flees on the other's turn"] = new("battle", f => f.Turn.waiting, GameAction.Resign, _ => null, f => f.World.state != WorldState.Battle),
     };
@@ -124,8 +130,8 @@ public sealed class GameServerTests : SandboxTest
     {
         var fixture = Prepare("battle");
         var (acting, waiting) = fixture.Turn;
-        fixture.Send(waiting, GameAction.ChangeState, new MsgInt { value = (int)state });
-        fixture.Send(acting, GameAction.StartTest, new MsgStartTest { seed = 4, test_state = state });
+        fixture.Send(fixture.ann, GameAction.ChangeState, new MsgInt { value = (int)state });
+        fixture.Send(fixture.ann, GameAction.StartTest, new MsgStartTest { seed = 4, test_state = state });
 
         foreach (var (code, record) in SampleRequests(fixture).Append((GameAction.EndTurn, null!)).Append((GameAction.MapEventContinue, null!)))
         {
@@ -338,6 +344,7 @@ public sealed class GameServerTests : SandboxTest
     {
         "setup" => new GameServerFixture().InSetup(),
         "map" => new GameServerFixture().OnMap(),
+        "reward" => new GameServerFixture().AtReward(),
         _ => new GameServerFixture().InBattle(),
     };
 
