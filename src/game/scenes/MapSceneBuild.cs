@@ -44,7 +44,7 @@ public static class MapSceneBuild
         LegendPanel legend = BuildLegend(root);
         Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas).OnClick(() => legend.Show(false));
 
-        BuildRunPanel(root);
+        BuildEventPanel(root);
         BuildShopPanel(root);
         BuildRewardPanel(root);
         BuildUpgradePanel(root);
@@ -506,54 +506,55 @@ public static class MapSceneBuild
         return panel;
     }
 
-    private static void BuildRunPanel(SceneObject root)
+    private const int ChoiceLines = 6;
+
+    private static void BuildEventPanel(SceneObject root)
     {
-        SceneObject layer = Ui.Canvas("RunPanel", order: 20).In(root).Fading();
+        SceneObject layer = Ui.Canvas("EventPanel", order: 20).In(root).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        // The panel grows with what the step shows, from a line of text to a comic and six choices.
+        // The panel grows with what the step shows, from a line of text to a page of a comic or six choices.
         SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 0).At(Anchor.Center).In(layer);
         plate.Require<Box>().FitHeight = true;
-        plate.Add(new StackLayout { Vertical = true, Spacing = 22, Padding = new Vector2(40, 32) });
-        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).In(plate);
-        SceneObject comic = Ui.Node("Comic", 0, 230).In(plate);
-        comic.Require<Box>().FitWidth = true;
-        comic.Add(new StackLayout { Spacing = 16 });
-        var frames = new Image[3];
-        for (int i = 0; i < frames.Length; i++)
-        {
-            SceneObject frame = Ui.Plate("Frame", Theme.Field, 320, 230).In(comic);
-            frames[i] = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
-        }
-        comic.Active = false;
-        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960).In(plate);
-        body.Require<Label>().Wrap = true;
-        body.Require<Box>().FitHeight = true;
-        SceneObject list = Ui.Node("Options", 900, 0).In(plate);
+        plate.Add(new StackLayout { Vertical = true, Spacing = 22, Padding = new Vector2(40, 36) });
+        SceneObject page = Ui.Node("Page", 870, 580).In(plate);
+        var picture = page.Add(new Image { Fit = ImageFit.Contain });
+        // A box of fixed size, so that the text is laid out once and its words can come in one by one.
+        SceneObject body = Ui.Node("Text", 1000, 130).In(plate);
+        var words = body.Add(new GlyphLabel { Size = Theme.TextSize, MinSize = Theme.SmallText, Color = Theme.Parchment, Align = TextAlign.Center, Wrap = true, TakesPointer = true });
+        var reveal = body.Add(new Engine.Button());
+        SceneObject list = Ui.Node("Choices", 900, 0).In(plate);
         list.Require<Box>().FitHeight = true;
         list.Add(new StackLayout { Vertical = true, Spacing = 10 });
-        var options = new Engine.Button[RunPanel.OptionCount];
-        var texts = new Label[RunPanel.OptionCount];
-        for (int i = 0; i < options.Length; i++)
+        var lines = new EventChoiceLine[ChoiceLines];
+        for (int i = 0; i < lines.Length; i++)
         {
-            SceneObject option = Ui.Button("", Theme.Secondary, 900, 62).In(list);
-            options[i] = option.Require<Engine.Button>();
-            texts[i] = option.FindInChildren<Label>()!;
+            SceneObject button = Ui.Plate("Choice", Theme.Secondary, 900, 80).In(list);
+            button.Require<Engine.Plate>().TakesPointer = true;
+            var click = button.Add(new Engine.Button());
+            button.Add(new ButtonLook { button = click });
+            // The choice over its small print, the two together in the middle of the line.
+            SceneObject both = Ui.Node("Words", 860, 0).At(Anchor.Center).In(button);
+            both.Require<Box>().FitHeight = true;
+            both.Add(new StackLayout { Vertical = true, Spacing = 2 });
+            SceneObject caption = Ui.Text("", Theme.TextSize, Theme.Parchment, 860, bold: true).In(both);
+            SceneObject small = Ui.Text("", Theme.SmallText, Theme.Muted, 860).In(both);
+            EventChoiceLine line = button.Add(new EventChoiceLine { text = caption.Require<Label>(), subtext = small.Require<Label>() });
+            click.onClick += line.OnClick;
+            lines[i] = line;
         }
         SceneObject foot = Ui.Node("Foot", 1020, 64).In(plate);
         SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Gold, 300, align: TextAlign.Left).At(Anchor.Left).In(foot);
-        SceneObject go_on = Ui.Button("Continue", Theme.Primary, 260, 64).At(Anchor.Right).In(foot);
-        layer.Add(new RunPanel
+        SceneObject next = Ui.Button("Next page", Theme.Primary, 260, 64).At(Anchor.Right).In(foot);
+        EventChoicePanel panel = layer.Add(new EventChoicePanel
         {
-            title_txt = title.Require<Label>(),
-            body_txt = body.Require<Label>(),
+            text = words,
+            comicPanelImage = picture,
+            lines = lines,
+            nextComicButton = next.Require<Engine.Button>(),
             gold_txt = gold.Require<Label>(),
-            options = options,
-            option_txts = texts,
-            continue_button = go_on.Require<Engine.Button>(),
-            continue_txt = go_on.FindInChildren<Label>()!,
-            comic_images = frames,
-            comic_row = comic,
         });
+        reveal.onClick += panel.OnClickText;
+        page.Active = false;
         layer.Active = false;
     }
 

@@ -14,7 +14,7 @@ public sealed class MapMenuTests : ScreenTest
     [Fact]
     public void The_sheet_switches_between_the_party_levels_a_champion_up_and_opens_its_starter_deck()
     {
-        ReachTheMap(champions: 2);
+        Player.ReachTheMap(champions: 2);
         World world = Client.world_data!;
         (Champion first, Champion second) = (world.champions[0], world.champions[1]);
         Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion() == first).Owner.Require<Plate>());
@@ -62,7 +62,7 @@ public sealed class MapMenuTests : ScreenTest
     [Fact]
     public void The_in_game_menu_goes_back_saves_opens_the_settings_and_leaves_for_the_main_menu()
     {
-        ReachTheMap(champions: 1);
+        Player.ReachTheMap(champions: 1);
         string filename = Client.world_data!.filename;
         World.Delete(filename);
         Player.Click("Menu");
@@ -94,7 +94,7 @@ public sealed class MapMenuTests : ScreenTest
     [Fact]
     public void The_waiting_panel_shows_while_another_player_is_still_choosing_and_never_on_the_map()
     {
-        ReachTheMap(champions: 1);
+        Player.ReachTheMap(champions: 1);
         World world = Client.world_data!;
         Champion own = world.champions[0];
         world.players.Add(new Player(7, "bo", "Bo") { connected = true });
@@ -120,28 +120,5 @@ public sealed class MapMenuTests : ScreenTest
             if (shows && state == WorldState.Shop)
                 Shots.Save("map-waiting");
         }
-    }
-
-    private void ReachTheMap(int champions)
-    {
-        Player.SignIn();
-        Player.OpenSetup();
-        if (champions > 1)
-        {
-            for (int i = 0; i < 4 && Client.world_data?.scenario_id != "fellowship"; i++)
-            {
-                Player.Click("▶");
-                Player.Wait(0.3f);
-            }
-        }
-        for (int i = 0; i < champions; i++)
-        {
-            Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
-            Player.WaitUntil(() => Client.world_data!.champions.Count == i + 1);
-            Player.Wait(0.2f);
-        }
-        Player.Click("Start the run");
-        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && MapLocationDot.GetAll().Count > 0, 20);
-        Player.Wait(1.5f);
     }
 }
