@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarnel.Client;
 using Quarnel.UI;
 
@@ -51,6 +52,7 @@ public static class MapSceneBuild
         BuildDeckPanel(root);
         BuildWaitPanel(root);
         BuildGameOver(root);
+        BuildCardZoom(root);
         SettingsScreen.Build(root);
         SetupScene.Loading(root);
         MenuBackdrop.Veil(root);
@@ -92,6 +94,7 @@ public static class MapSceneBuild
     }
 
     private const int Portraits = 4;
+    private const int SheetItems = 5;
     private const float SheetCardScale = 0.25f;
 
     private static ChampionUI[] BuildPortraits(SceneObject canvas)
@@ -134,9 +137,19 @@ public static class MapSceneBuild
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
         Label energy = Line("Energy", 5, Theme.Parchment);
-        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -676).In(plate);
-        SceneObject items = Ui.Text("", Theme.SmallText, Theme.Parchment, 420, 56, align: TextAlign.Left).At(Anchor.TopLeft, 40, -704).In(plate);
-        items.Require<Label>().Wrap = true;
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -672).In(plate);
+        var items = new BoxUI[SheetItems];
+        for (int i = 0; i < items.Length; i++)
+        {
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -702).In(plate);
+            box.Require<Engine.Plate>().TakesPointer = true;
+            var icon = Ui.Node("Icon").Stretch(8, 8).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject count = Ui.Text("", Theme.SmallText, Theme.Gold, 40, align: TextAlign.Right).At(Anchor.BottomRight, -4, 0).In(box);
+            var look = box.Add(new Engine.Button());
+            box.Add(new ButtonLook { button = look });
+            box.Add(new HoverTarget { text = "Click an item to see it up close" });
+            items[i] = box.Add(new BoxUI { icon = icon, value = count.Require<Label>(), frame = box.Require<Engine.Plate>() });
+        }
 
         Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
         SceneObject view = Ui.Node("View", 1200, 690).At(Anchor.TopLeft, 520, -90).In(plate);
@@ -176,7 +189,7 @@ public static class MapSceneBuild
             speed_txt = speed,
             hand_txt = hand,
             energy_txt = energy,
-            items_txt = items.Require<Label>(),
+            items = items,
             grid_content = content,
             make_card = grid => SheetCard(grid).Require<CardUI>(),
         });
@@ -217,7 +230,7 @@ public static class MapSceneBuild
             SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).At(Anchor.TopLeft, 420 + i * (cell.X + 24), -160).In(plate);
             SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
             face.LocalScale = new Vector2(SheetCardScale);
-            face.Add(new HoverTarget { text = "Take this card" });
+            face.Add(new HoverTarget { text = "Click to take this card; right-click to see it up close" });
             cards[i] = face.Require<CardUI>();
         }
         SceneObject items_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -500).In(plate);
@@ -231,7 +244,7 @@ public static class MapSceneBuild
             name.Require<Label>().Truncate = true;
             var look = box.Add(new Engine.Button());
             box.Add(new ButtonLook { button = look });
-            box.Add(new HoverTarget { text = "Take this item" });
+            box.Add(new HoverTarget { text = "Click to take this item; right-click to see it up close" });
             items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>() });
         }
         SceneObject skip = Ui.Button("Skip", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -40, 30).In(plate);
@@ -556,6 +569,45 @@ public static class MapSceneBuild
         reveal.onClick += panel.OnClickText;
         page.Active = false;
         layer.Active = false;
+    }
+
+    private const float ZoomCardScale = 0.6f;
+    private const int LevelTabs = 5;
+
+    /// <summary>A card up close, with a tab for each level it can reach, over every other panel of the scene.</summary>
+    public static CardZoomPanel BuildCardZoom(SceneObject root)
+    {
+        SceneObject layer = Ui.Canvas("CardZoom", order: 40).In(root).Fading();
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.7f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1440, 860).At(Anchor.Center).In(layer);
+        plate.Require<Engine.Plate>().TakesPointer = true;
+        Vector2 cell = CardFace.Size * ZoomCardScale;
+        SceneObject slot = Ui.Node("Card", cell.X, cell.Y).At(Anchor.Left, 50, 0).In(plate);
+        SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+        face.LocalScale = new Vector2(ZoomCardScale);
+        float x = 50 + cell.X + 50;
+        float room = 1440 - x - 50;
+        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, room, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, x, -50).In(plate);
+        var tabs = new LevelTab[LevelTabs];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            SceneObject tab = Ui.Button("Level " + (i + 1).ToString(CultureInfo.InvariantCulture), Theme.Secondary, 140, 56).At(Anchor.TopLeft, x + i * 152, -130).In(plate);
+            tab.Add(new HoverTarget { text = "See the card at this level" });
+            tabs[i] = tab.Add(new LevelTab { level = i + 1 });
+        }
+        SceneObject desc = Ui.Text("", Theme.TextSize, Theme.Parchment, room, 480, align: TextAlign.Left).At(Anchor.TopLeft, x, -220).In(plate);
+        desc.Require<Label>().Wrap = true;
+        SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.BottomRight, -50, 40).In(plate);
+        CardZoomPanel panel = layer.Add(new CardZoomPanel
+        {
+            card_ui = face.Require<CardUI>(),
+            title = title.Require<Label>(),
+            desc = desc.Require<Label>(),
+            level_tabs = tabs,
+        });
+        close.OnClick(() => panel.Hide(false));
+        layer.Active = false;
+        return panel;
     }
 
     private const int UnlockFaces = 5;

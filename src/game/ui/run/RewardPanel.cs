@@ -34,9 +34,9 @@ public sealed class RewardPanel : MapPanel
         base.Created();
         instance = this;
         foreach (CardUI view in reward_cards)
-            view.onClick = OnClickCard;
+            (view.onClick, view.onClickRight) = (OnClickCard, OnClickCardRight);
         foreach (BoxUI box in reward_items)
-            box.onClick = OnClickItem;
+            (box.onClick, box.onClickRight) = (OnClickItem, OnClickItemRight);
         Hide(true);
     }
 
@@ -109,6 +109,17 @@ public sealed class RewardPanel : MapPanel
             return;
         selected_item = item;
         Client?.MapSelectItemReward(champion, item);
+    }
+
+    /// <summary>A right click shows an offer up close, without taking it.</summary>
+    public void OnClickCardRight(CardUI view) => Zoom(view.GetCard());
+
+    public void OnClickItemRight(BoxUI box) => Zoom(box.GetCardData());
+
+    private static void Zoom(CardData? card)
+    {
+        if (card != null)
+            CardZoomPanel.Get()?.ShowCard(card, 1);
     }
 
     public void OnClickSkip()
