@@ -209,6 +209,7 @@ public static class MapSceneBuild
 
     private const int RewardCards = 4;
     private const int RewardItems = 3;
+    private const float RewardCardScale = 0.26f;
 
     private static void BuildRewardPanel(SceneObject root)
     {
@@ -222,25 +223,39 @@ public static class MapSceneBuild
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.TopLeft, 40, -600).In(plate);
         SceneObject xp = Ui.Text("", Theme.TextSize, Color.Lerp(Theme.Magic, Theme.Parchment, 0.5f), 340).At(Anchor.TopLeft, 40, -650).In(plate);
 
-        Vector2 cell = CardFace.Size * SheetCardScale;
-        SceneObject cards_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -110).In(plate);
-        var cards = new CardUI[RewardCards];
+        // A button for each kind of reward, over the room where the chosen kind lays out its offers.
+        SceneObject new_card = Ui.Button(RewardPanel.NewCardLabel, Theme.Primary, 470, 90).At(Anchor.TopLeft, 420, -110).In(plate);
+        new_card.Add(new HoverTarget { text = "Choose a new card for the deck" });
+        SceneObject new_item = Ui.Button(RewardPanel.NewItemLabel, Theme.Secondary, 470, 90).At(Anchor.TopRight, -40, -110).In(plate);
+        new_item.Add(new HoverTarget { text = "Choose a new item for the pack" });
+        SceneObject room = Ui.Plate("Offers", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.5f) }, 980, 540).At(Anchor.TopLeft, 420, -230).In(plate);
+        Ui.Text("Open the new card or the new item to see what is on offer.", Theme.TextSize, Theme.Muted, 800, 80).At(Anchor.Center).In(room).Require<Label>().Wrap = true;
+
+        SceneObject card_room = Ui.Plate("Cards", Theme.Field with { Fill = Theme.Panel }, 980, 540).At(Anchor.Center).In(room).Fading();
+        Vector2 cell = CardFace.Size * RewardCardScale;
+        SceneObject card_row = Ui.Node("Row", 0, cell.Y).At(Anchor.Center).In(card_room);
+        card_row.Require<Box>().FitWidth = true;
+        card_row.Add(new StackLayout { Spacing = 16 });
+        var cards = new RewardCard[RewardCards];
         for (int i = 0; i < cards.Length; i++)
         {
-            SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).At(Anchor.TopLeft, 420 + i * (cell.X + 24), -160).In(plate);
+            SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).In(card_row);
             SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
-            face.LocalScale = new Vector2(SheetCardScale);
+            face.LocalScale = new Vector2(RewardCardScale);
             face.Add(new HoverTarget { text = "Click to take this card; right-click to see it up close" });
-            cards[i] = face.Require<CardUI>();
+            cards[i] = face.Add(new RewardCard { card_ui = face.Require<CardUI>(), scale = RewardCardScale, slot = slot });
         }
-        SceneObject items_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -500).In(plate);
+        SceneObject item_room = Ui.Plate("Items", Theme.Field with { Fill = Theme.Panel }, 980, 540).At(Anchor.Center).In(room).Fading();
+        SceneObject item_row = Ui.Node("Row", 0, 220).At(Anchor.Center).In(item_room);
+        item_row.Require<Box>().FitWidth = true;
+        item_row.Add(new StackLayout { Spacing = 30 });
         var items = new BoxUI[RewardItems];
         for (int i = 0; i < items.Length; i++)
         {
-            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 190, 170).At(Anchor.TopLeft, 420 + i * 214, -550).In(plate);
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 240, 220).In(item_row);
             box.Require<Engine.Plate>().TakesPointer = true;
-            var icon = Ui.Node("Icon", 110, 110).At(Anchor.Top, 0, -8).In(box).Add(new Image { Fit = ImageFit.Contain });
-            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 180).At(Anchor.Bottom, 0, 10).In(box);
+            var icon = Ui.Node("Icon", 140, 140).At(Anchor.Top, 0, -12).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 220).At(Anchor.Bottom, 0, 14).In(box);
             name.Require<Label>().Truncate = true;
             var look = box.Add(new Engine.Button());
             box.Add(new ButtonLook { button = look });
@@ -254,8 +269,12 @@ public static class MapSceneBuild
             title_txt = title.Require<Label>(),
             reward_gold = gold.Require<Label>(),
             reward_xp = xp.Require<Label>(),
-            cards_txt = cards_txt.Require<Label>(),
-            items_txt = items_txt.Require<Label>(),
+            new_card_btn = new_card.Require<Engine.Button>(),
+            new_card_txt = new_card.FindInChildren<Label>()!,
+            new_item_btn = new_item.Require<Engine.Button>(),
+            new_item_txt = new_item.FindInChildren<Label>()!,
+            new_card_panel = card_room.Add(new UIPanel()),
+            new_item_panel = item_room.Add(new UIPanel()),
             reward_cards = cards,
             reward_items = items,
             skip_txt = skip.FindInChildren<Label>()!,

@@ -78,8 +78,14 @@ public sealed class RunPanelTests : ScreenTest
                 Champion taker = reward.champion!;
                 int cards = taker.cards.Count;
                 // The first card on offer goes into the deck; what is left is passed up.
+                if (reward.new_card_btn.Owner.Active && reward.new_card_btn.IsUsable)
+                {
+                    Player.Click(reward.new_card_btn.Owner.Require<Plate>());
+                    Player.WaitUntil(reward.new_card_panel.IsFullyVisible);
+                }
                 if (reward.reward_cards.FirstOrDefault(view => view.Owner.IsActiveInScene) is { } offer)
                 {
+                    Player.WaitUntil(() => !offer.IsAnimating());
                     Player.Click(offer.Owner.FindInChildren<Plate>()!);
                     Player.WaitUntil(() => Client.world_data!.GetChampion(taker.uid)!.cards.Count == cards + 1);
                     Player.Wait(0.3f);
