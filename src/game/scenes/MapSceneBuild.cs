@@ -108,7 +108,13 @@ public static class MapSceneBuild
             var button = frame.Add(new Engine.Button());
             frame.Add(new ButtonLook { button = button });
             frame.Add(new HoverTarget { text = "Open the champion's sheet" });
-            portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button });
+            // Hit points on a bar across the foot of the picture.
+            SceneObject bar = Ui.Plate("HP", Theme.Field with { Fill = Theme.Ink, Radius = 8 }, 96, 24).At(Anchor.Bottom, 0, 2).In(frame);
+            SceneObject fill = Ui.Plate("Fill", Theme.Field with { Fill = Theme.Attack, Outline = Color.Clear, Radius = 6 }).Stretch(2, 2).In(bar);
+            var hp_text = Ui.Text("", 18, Color.White, 96, 24, bold: true).Stretch().In(bar).Require<Label>();
+            (hp_text.OutlineWidth, hp_text.OutlineColor) = (2, Theme.Ink);
+            var hp_bar = bar.Add(new ProgressBar { fill = fill.Require<Engine.Plate>(), txt = hp_text });
+            portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button, hp_bar = hp_bar });
         }
         return portraits;
     }
@@ -229,7 +235,7 @@ public static class MapSceneBuild
         SceneObject new_item = Ui.Button(RewardPanel.NewItemLabel, Theme.Secondary, 470, 90).At(Anchor.TopRight, -40, -110).In(plate);
         new_item.Add(new HoverTarget { text = "Choose a new item for the pack" });
         SceneObject room = Ui.Plate("Offers", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.5f) }, 980, 540).At(Anchor.TopLeft, 420, -230).In(plate);
-        Ui.Text("Open the new card or the new item to see what is on offer.", Theme.TextSize, Theme.Muted, 800, 80).At(Anchor.Center).In(room).Require<Label>().Wrap = true;
+        Ui.Text("Open what is on offer with a button above.", Theme.TextSize, Theme.Muted, 800, 80).At(Anchor.Center).In(room).Require<Label>().Wrap = true;
 
         SceneObject card_room = Ui.Plate("Cards", Theme.Field with { Fill = Theme.Panel }, 980, 540).At(Anchor.Center).In(room).Fading();
         Vector2 cell = CardFace.Size * RewardCardScale;

@@ -17,7 +17,14 @@ public sealed class MapMenuTests : ScreenTest
         Player.ReachTheMap(champions: 2);
         World world = Client.world_data!;
         (Champion first, Champion second) = (world.champions[0], world.champions[1]);
-        Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion() == first).Owner.Require<Plate>());
+        // Each portrait carries its champion's hit points on a bar.
+        GameServer server = ServerManagerLocal.Ensure().server!;
+        server.world_data.GetChampion(second.uid)!.damage = 5;
+        server.RefreshWorld();
+        Player.Wait(0.2f);
+        Assert.Equal([$"{first.GetHPMax()} / {first.GetHPMax()}", $"{second.GetHPMax() - 5} / {second.GetHPMax()}"],
+            Scenes.Current.FindInChildren<MapScreen>()!.champions_ui.Where(portrait => portrait.Owner.Active).Select(portrait => portrait.hp_bar!.txt!.Text));
+        Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion()?.uid == first.uid).Owner.Require<Plate>());
         ChampionPanel sheet = ChampionPanel.Get()!;
         Player.WaitUntil(sheet.IsFullyVisible);
         Assert.False(sheet.lvl_up_btn.Owner.Active);
@@ -32,7 +39,6 @@ public sealed class MapMenuTests : ScreenTest
         Assert.True(sheet.champions_ui[1].highlight!.IsEnabled && !sheet.champions_ui[0].highlight!.IsEnabled);
 
         // Experience given on the server reaches the open sheet with the next world, and with it the level-up button.
-        GameServer server = ServerManagerLocal.Ensure().server!;
         server.world_data.GetChampion(second.uid)!.xp = GameplayData.Get().GetXpForNextLevel(second.level);
         server.RefreshWorld();
         Player.WaitUntil(() => sheet.lvl_up_btn.Owner.IsActiveInScene);
