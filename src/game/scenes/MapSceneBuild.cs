@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quarnel.Client;
 using Quarnel.UI;
 
@@ -52,7 +51,7 @@ public static class MapSceneBuild
         BuildDeckPanel(root);
         BuildWaitPanel(root);
         BuildGameOver(root);
-        BuildCardZoom(root);
+        CardZoom.Build(root);
         SettingsScreen.Build(root);
         SetupScene.Loading(root);
         MenuBackdrop.Veil(root);
@@ -594,45 +593,6 @@ public static class MapSceneBuild
         reveal.onClick += panel.OnClickText;
         page.Active = false;
         layer.Active = false;
-    }
-
-    private const float ZoomCardScale = 0.6f;
-    private const int LevelTabs = 5;
-
-    /// <summary>A card up close, with a tab for each level it can reach, over every other panel of the scene.</summary>
-    public static CardZoomPanel BuildCardZoom(SceneObject root)
-    {
-        SceneObject layer = Ui.Canvas("CardZoom", order: 40).In(root).Fading();
-        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.7f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1440, 860).At(Anchor.Center).In(layer);
-        plate.Require<Engine.Plate>().TakesPointer = true;
-        Vector2 cell = CardFace.Size * ZoomCardScale;
-        SceneObject slot = Ui.Node("Card", cell.X, cell.Y).At(Anchor.Left, 50, 0).In(plate);
-        SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
-        face.LocalScale = new Vector2(ZoomCardScale);
-        float x = 50 + cell.X + 50;
-        float room = 1440 - x - 50;
-        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, room, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, x, -50).In(plate);
-        var tabs = new LevelTab[LevelTabs];
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            SceneObject tab = Ui.Button("Level " + (i + 1).ToString(CultureInfo.InvariantCulture), Theme.Secondary, 140, 56).At(Anchor.TopLeft, x + i * 152, -130).In(plate);
-            tab.Add(new HoverTarget { text = "See the card at this level" });
-            tabs[i] = tab.Add(new LevelTab { level = i + 1 });
-        }
-        SceneObject desc = Ui.Text("", Theme.TextSize, Theme.Parchment, room, 480, align: TextAlign.Left).At(Anchor.TopLeft, x, -220).In(plate);
-        desc.Require<Label>().Wrap = true;
-        SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.BottomRight, -50, 40).In(plate);
-        CardZoomPanel panel = layer.Add(new CardZoomPanel
-        {
-            card_ui = face.Require<CardUI>(),
-            title = title.Require<Label>(),
-            desc = desc.Require<Label>(),
-            level_tabs = tabs,
-        });
-        close.OnClick(() => panel.Hide(false));
-        layer.Active = false;
-        return panel;
     }
 
     private const int UnlockFaces = 5;
