@@ -130,7 +130,7 @@ public static class MapSceneBuild
         SceneObject name = Ui.Text("", 34, Theme.Gold, 450, 90, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -360).In(plate);
         Label Line(string caption, int row, Color color)
         {
-            float y = -462 - row * 36;
+            float y = -454 - row * 34;
             if (caption.Length > 0)
                 Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(plate);
             float x = caption.Length > 0 ? 200 : 40;
@@ -142,11 +142,11 @@ public static class MapSceneBuild
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
         Label energy = Line("Energy", 5, Theme.Parchment);
-        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -672).In(plate);
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(plate);
         var items = new BoxUI[SheetItems];
         for (int i = 0; i < items.Length; i++)
         {
-            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -702).In(plate);
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -696).In(plate);
             box.Require<Engine.Plate>().TakesPointer = true;
             var icon = Ui.Node("Icon").Stretch(8, 8).In(box).Add(new Image { Fit = ImageFit.Contain });
             SceneObject count = Ui.Text("", Theme.SmallText, Theme.Gold, 40, align: TextAlign.Right).At(Anchor.BottomRight, -4, 0).In(box);

@@ -8,6 +8,7 @@ public static class CardZoom
 {
     private const float CardScale = 0.6f;
     private const int LevelTabs = 5;
+    private const float TextScale = 1.15f;
 
     /// <summary>A card up close, with a tab for each level it can reach, over every other panel of the scene.</summary>
     public static CardZoomPanel Build(SceneObject root)
@@ -30,8 +31,9 @@ public static class CardZoom
             tab.Add(new HoverTarget { text = "See the card at this level" });
             tabs[i] = tab.Add(new LevelTab { level = i + 1 });
         }
-        // The values in a card's text are set at the size of the card's own text, so the rules read at that size here too.
-        SceneObject desc = Ui.Text("", 34, Theme.Parchment, room, 0, align: TextAlign.Left).At(Anchor.TopLeft, x, -220).In(plate);
+        // The rules name their own sizes, made for a card; drawn larger here, so that the notes under them read easily too.
+        SceneObject desc = Ui.Text("", 30, Theme.Parchment, room / TextScale, 0, align: TextAlign.Left).At(Anchor.TopLeft, x, -220).In(plate);
+        desc.LocalScale = new Vector2(TextScale);
         desc.Require<Label>().Wrap = true;
         desc.Require<Box>().FitHeight = true;
         SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.BottomRight, -50, 40).In(plate);

@@ -5,9 +5,6 @@ public sealed class CardZoomPanel : UIPanel
 {
     private static CardZoomPanel? instance;
 
-    /// <summary>The size of the notes on the card's words under its rules: smaller than the rules, and still easy to read.</summary>
-    private const int TipsSize = 24;
-
     public required CardUI card_ui;
     public Label? title;
     public Label? desc;
@@ -37,7 +34,7 @@ public sealed class CardZoomPanel : UIPanel
         title?.Text = card.title;
 
         string text = card.GetText(level, CardUI.ValueSize);
-        string tips = $"<size={TipsSize}>" + card.GetTips() + "</size>";
+        string tips = "<size=16>" + card.GetTips() + "</size>";
         desc?.Text = string.IsNullOrWhiteSpace(text) ? tips : text + "\n\n" + tips;
 
         foreach (LevelTab tab in level_tabs)
