@@ -113,7 +113,10 @@ public static class MapSceneBuild
             var hp_text = Ui.Text("", 18, Color.White, 96, 24, bold: true).Stretch().In(bar).Require<Label>();
             (hp_text.OutlineWidth, hp_text.OutlineColor) = (2, Theme.Ink);
             var hp_bar = bar.Add(new ProgressBar { fill = fill.Require<Engine.Plate>(), txt = hp_text });
-            portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button, hp_bar = hp_bar });
+            // Lights up on the player's own champion once it may rise.
+            SceneObject rise = Ui.Button("▲", Theme.Primary, 44, 44).At(Anchor.TopRight, 12, 12).In(frame);
+            rise.Add(new HoverTarget { text = "Level up" });
+            portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button, hp_bar = hp_bar, level_up_button = rise.Require<Engine.Button>() });
         }
         return portraits;
     }

@@ -63,6 +63,21 @@ public sealed class MapMenuTests : ScreenTest
         Player.Click(ScreenPlayer.FindAll("Close").Last());
         Player.WaitUntil(() => !deck.Owner.Active);
         Assert.True(sheet.IsVisible());
+
+        // On the map the portrait of a champion that may rise has a button of its own, and only that one.
+        Player.Click(ScreenPlayer.FindAll("Close").Last());
+        Player.WaitUntil(() => !sheet.Owner.Active);
+        // The new card of the level just gained is passed up first.
+        Player.Click(RewardPanel.Get()!.skip_txt);
+        Player.WaitUntil(() => Client.world_data!.state == WorldState.Map);
+        server.world_data.GetChampion(first.uid)!.xp = GameplayData.Get().GetXpForNextLevel(first.level);
+        server.RefreshWorld();
+        Player.Wait(0.3f);
+        ChampionUI[] portraits = Scenes.Current.FindInChildren<MapScreen>()!.champions_ui;
+        Assert.Equal([true, false], portraits.Take(2).Select(portrait => portrait.level_up_button!.Owner.IsActiveInScene));
+        Shots.Save("map-portrait-level-up");
+        Player.Click(portraits[0].level_up_button!.Owner.Require<Plate>());
+        Player.WaitUntil(() => Client.world_data!.GetChampion(first.uid)!.level == first.level + 1);
     }
 
     [Fact]
