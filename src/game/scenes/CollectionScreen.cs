@@ -61,6 +61,7 @@ public static class CollectionScreen
             count_txt = count.Require<Label>(),
             grayscale_ui = Material.GreyScale,
         });
+        CardZoom.Build(root);
     }
 
     private static CardUI Card(SceneObject grid)

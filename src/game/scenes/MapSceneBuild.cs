@@ -44,13 +44,14 @@ public static class MapSceneBuild
         LegendPanel legend = BuildLegend(root);
         Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas).OnClick(() => legend.Show(false));
 
-        BuildRunPanel(root);
+        BuildEventPanel(root);
         BuildShopPanel(root);
         BuildRewardPanel(root);
         BuildUpgradePanel(root);
         BuildDeckPanel(root);
         BuildWaitPanel(root);
         BuildGameOver(root);
+        CardZoom.Build(root);
         SettingsScreen.Build(root);
         SetupScene.Loading(root);
         MenuBackdrop.Veil(root);
@@ -92,6 +93,7 @@ public static class MapSceneBuild
     }
 
     private const int Portraits = 4;
+    private const int SheetItems = 5;
     private const float SheetCardScale = 0.25f;
 
     private static ChampionUI[] BuildPortraits(SceneObject canvas)
@@ -105,7 +107,16 @@ public static class MapSceneBuild
             var button = frame.Add(new Engine.Button());
             frame.Add(new ButtonLook { button = button });
             frame.Add(new HoverTargetUI { text = "Open the champion's sheet", height = 56 });
-            portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button });
+            // Hit points on a bar across the foot of the picture.
+            SceneObject bar = Ui.Plate("HP", Theme.Field with { Fill = Theme.Ink, Radius = 8 }, 96, 24).At(Anchor.Bottom, 0, 2).In(frame);
+            SceneObject fill = Ui.Plate("Fill", Theme.Field with { Fill = Theme.Attack, Outline = Color.Clear, Radius = 6 }).Stretch(2, 2).In(bar);
+            var hp_text = Ui.Text("", 18, Color.White, 96, 24, bold: true).Stretch().In(bar).Require<Label>();
+            (hp_text.OutlineWidth, hp_text.OutlineColor) = (2, Theme.Ink);
+            var hp_bar = bar.Add(new ProgressBar { fill = fill.Require<Engine.Plate>(), txt = hp_text });
+            // Lights up on the player's own champion once it may rise.
+            SceneObject rise = Ui.Button("▲", Theme.Primary, 44, 44).At(Anchor.TopRight, 12, 12).In(frame);
+            rise.Add(new HoverTargetUI { text = "Level up", height = 56 });
+            portraits[i] = frame.Add(new ChampionUI { portrait = picture, button = button, hp_bar = hp_bar, level_up_button = rise.Require<Engine.Button>() });
         }
         return portraits;
     }
@@ -122,7 +133,7 @@ public static class MapSceneBuild
         SceneObject name = Ui.Text("", 34, Theme.Gold, 450, 90, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -360).In(plate);
         Label Line(string caption, int row, Color color)
         {
-            float y = -462 - row * 36;
+            float y = -454 - row * 34;
             if (caption.Length > 0)
                 Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(plate);
             float x = caption.Length > 0 ? 200 : 40;
@@ -134,9 +145,19 @@ public static class MapSceneBuild
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
         Label energy = Line("Energy", 5, Theme.Parchment);
-        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -676).In(plate);
-        SceneObject items = Ui.Text("", Theme.SmallText, Theme.Parchment, 420, 56, align: TextAlign.Left).At(Anchor.TopLeft, 40, -704).In(plate);
-        items.Require<Label>().Wrap = true;
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(plate);
+        var items = new BoxUI[SheetItems];
+        for (int i = 0; i < items.Length; i++)
+        {
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -696).In(plate);
+            box.Require<Engine.Plate>().TakesPointer = true;
+            var icon = Ui.Node("Icon").Stretch(8, 8).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject count = Ui.Text("", Theme.SmallText, Theme.Gold, 40, align: TextAlign.Right).At(Anchor.BottomRight, -4, 0).In(box);
+            var look = box.Add(new Engine.Button());
+            box.Add(new ButtonLook { button = look });
+            box.Add(new HoverTargetUI { text = "Click an item to see it up close", height = 56 });
+            items[i] = box.Add(new BoxUI { icon = icon, value = count.Require<Label>(), frame = box.Require<Engine.Plate>() });
+        }
 
         Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
         SceneObject view = Ui.Node("View", 1200, 690).At(Anchor.TopLeft, 520, -90).In(plate);
@@ -176,7 +197,7 @@ public static class MapSceneBuild
             speed_txt = speed,
             hand_txt = hand,
             energy_txt = energy,
-            items_txt = items.Require<Label>(),
+            items = items,
             grid_content = content,
             make_card = grid => SheetCard(grid).Require<CardUI>(),
         });
@@ -196,6 +217,7 @@ public static class MapSceneBuild
 
     private const int RewardCards = 4;
     private const int RewardItems = 3;
+    private const float RewardCardScale = 0.26f;
 
     private static void BuildRewardPanel(SceneObject root)
     {
@@ -209,29 +231,43 @@ public static class MapSceneBuild
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.TopLeft, 40, -600).In(plate);
         SceneObject xp = Ui.Text("", Theme.TextSize, Color.Lerp(Theme.Magic, Theme.Parchment, 0.5f), 340).At(Anchor.TopLeft, 40, -650).In(plate);
 
-        Vector2 cell = CardFace.Size * SheetCardScale;
-        SceneObject cards_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -110).In(plate);
-        var cards = new CardUI[RewardCards];
+        // A button for each kind of reward, over the room where the chosen kind lays out its offers.
+        SceneObject new_card = Ui.Button(RewardPanel.NewCardLabel, Theme.Primary, 470, 90).At(Anchor.TopLeft, 420, -110).In(plate);
+        new_card.Add(new HoverTargetUI { text = "Choose a new card for the deck", height = 56 });
+        SceneObject new_item = Ui.Button(RewardPanel.NewItemLabel, Theme.Secondary, 470, 90).At(Anchor.TopRight, -40, -110).In(plate);
+        new_item.Add(new HoverTargetUI { text = "Choose a new item for the pack", height = 56 });
+        SceneObject room = Ui.Plate("Offers", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.5f) }, 980, 540).At(Anchor.TopLeft, 420, -230).In(plate);
+        Ui.Text("Open what is on offer with a button above.", Theme.TextSize, Theme.Muted, 800, 80).At(Anchor.Center).In(room).Require<Label>().Wrap = true;
+
+        SceneObject card_room = Ui.Plate("Cards", Theme.Field with { Fill = Theme.Panel }, 980, 540).At(Anchor.Center).In(room).Fading();
+        Vector2 cell = CardFace.Size * RewardCardScale;
+        SceneObject card_row = Ui.Node("Row", 0, cell.Y).At(Anchor.Center).In(card_room);
+        card_row.Require<Box>().FitWidth = true;
+        card_row.Add(new StackLayout { Spacing = 16 });
+        var cards = new RewardCard[RewardCards];
         for (int i = 0; i < cards.Length; i++)
         {
-            SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).At(Anchor.TopLeft, 420 + i * (cell.X + 24), -160).In(plate);
+            SceneObject slot = Ui.Node("Offer", cell.X, cell.Y).In(card_row);
             SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
-            face.LocalScale = new Vector2(SheetCardScale);
-            face.Add(new HoverTargetUI { text = "Take this card", height = 56 });
-            cards[i] = face.Require<CardUI>();
+            face.LocalScale = new Vector2(RewardCardScale);
+            face.Add(new HoverTargetUI { text = "Click to take this card; right-click to see it up close", height = 90 });
+            cards[i] = face.Add(new RewardCard { card_ui = face.Require<CardUI>(), scale = RewardCardScale, slot = slot });
         }
-        SceneObject items_txt = Ui.Text("", Theme.TextSize, Theme.Parchment, 900, family: FontFamily.Serif, align: TextAlign.Left).At(Anchor.TopLeft, 420, -500).In(plate);
+        SceneObject item_room = Ui.Plate("Items", Theme.Field with { Fill = Theme.Panel }, 980, 540).At(Anchor.Center).In(room).Fading();
+        SceneObject item_row = Ui.Node("Row", 0, 220).At(Anchor.Center).In(item_room);
+        item_row.Require<Box>().FitWidth = true;
+        item_row.Add(new StackLayout { Spacing = 30 });
         var items = new BoxUI[RewardItems];
         for (int i = 0; i < items.Length; i++)
         {
-            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 190, 170).At(Anchor.TopLeft, 420 + i * 214, -550).In(plate);
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 240, 220).In(item_row);
             box.Require<Engine.Plate>().TakesPointer = true;
-            var icon = Ui.Node("Icon", 110, 110).At(Anchor.Top, 0, -8).In(box).Add(new Image { Fit = ImageFit.Contain });
-            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 180).At(Anchor.Bottom, 0, 10).In(box);
+            var icon = Ui.Node("Icon", 140, 140).At(Anchor.Top, 0, -12).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 220).At(Anchor.Bottom, 0, 14).In(box);
             name.Require<Label>().Truncate = true;
             var look = box.Add(new Engine.Button());
             box.Add(new ButtonLook { button = look });
-            box.Add(new HoverTargetUI { text = "Take this item", height = 56 });
+            box.Add(new HoverTargetUI { text = "Click to take this item; right-click to see it up close", height = 90 });
             items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>() });
         }
         SceneObject skip = Ui.Button("Skip", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -40, 30).In(plate);
@@ -241,8 +277,12 @@ public static class MapSceneBuild
             title_txt = title.Require<Label>(),
             reward_gold = gold.Require<Label>(),
             reward_xp = xp.Require<Label>(),
-            cards_txt = cards_txt.Require<Label>(),
-            items_txt = items_txt.Require<Label>(),
+            new_card_btn = new_card.Require<Engine.Button>(),
+            new_card_txt = new_card.FindInChildren<Label>()!,
+            new_item_btn = new_item.Require<Engine.Button>(),
+            new_item_txt = new_item.FindInChildren<Label>()!,
+            new_card_panel = card_room.Add(new UIPanel()),
+            new_item_panel = item_room.Add(new UIPanel()),
             reward_cards = cards,
             reward_items = items,
             skip_txt = skip.FindInChildren<Label>()!,
@@ -506,54 +546,55 @@ public static class MapSceneBuild
         return panel;
     }
 
-    private static void BuildRunPanel(SceneObject root)
+    private const int ChoiceLines = 6;
+
+    private static void BuildEventPanel(SceneObject root)
     {
-        SceneObject layer = Ui.Canvas("RunPanel", order: 20).In(root).Fading();
+        SceneObject layer = Ui.Canvas("EventPanel", order: 20).In(root).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.5f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        // The panel grows with what the step shows, from a line of text to a comic and six choices.
+        // The panel grows with what the step shows, from a line of text to a page of a comic or six choices.
         SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1100, 0).At(Anchor.Center).In(layer);
         plate.Require<Box>().FitHeight = true;
-        plate.Add(new StackLayout { Vertical = true, Spacing = 22, Padding = new Vector2(40, 32) });
-        SceneObject title = Ui.Text("", Theme.TitleSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).In(plate);
-        SceneObject comic = Ui.Node("Comic", 0, 230).In(plate);
-        comic.Require<Box>().FitWidth = true;
-        comic.Add(new StackLayout { Spacing = 16 });
-        var frames = new Image[3];
-        for (int i = 0; i < frames.Length; i++)
-        {
-            SceneObject frame = Ui.Plate("Frame", Theme.Field, 320, 230).In(comic);
-            frames[i] = Ui.Node("Picture").Stretch(6, 6).In(frame).Add(new Image { Fit = ImageFit.Cover });
-        }
-        comic.Active = false;
-        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 960).In(plate);
-        body.Require<Label>().Wrap = true;
-        body.Require<Box>().FitHeight = true;
-        SceneObject list = Ui.Node("Options", 900, 0).In(plate);
+        plate.Add(new StackLayout { Vertical = true, Spacing = 22, Padding = new Vector2(40, 36) });
+        SceneObject page = Ui.Node("Page", 870, 580).In(plate);
+        var picture = page.Add(new Image { Fit = ImageFit.Contain });
+        // A box of fixed size, so that the text is laid out once and its words can come in one by one.
+        SceneObject body = Ui.Node("Text", 1000, 130).In(plate);
+        var words = body.Add(new GlyphLabel { Size = Theme.TextSize, MinSize = Theme.SmallText, Color = Theme.Parchment, Align = TextAlign.Center, Wrap = true, TakesPointer = true });
+        var reveal = body.Add(new Engine.Button());
+        SceneObject list = Ui.Node("Choices", 900, 0).In(plate);
         list.Require<Box>().FitHeight = true;
         list.Add(new StackLayout { Vertical = true, Spacing = 10 });
-        var options = new Engine.Button[RunPanel.OptionCount];
-        var texts = new Label[RunPanel.OptionCount];
-        for (int i = 0; i < options.Length; i++)
+        var lines = new EventChoiceLine[ChoiceLines];
+        for (int i = 0; i < lines.Length; i++)
         {
-            SceneObject option = Ui.Button("", Theme.Secondary, 900, 62).In(list);
-            options[i] = option.Require<Engine.Button>();
-            texts[i] = option.FindInChildren<Label>()!;
+            SceneObject button = Ui.Plate("Choice", Theme.Secondary, 900, 80).In(list);
+            button.Require<Engine.Plate>().TakesPointer = true;
+            var click = button.Add(new Engine.Button());
+            button.Add(new ButtonLook { button = click });
+            // The choice over its small print, the two together in the middle of the line.
+            SceneObject both = Ui.Node("Words", 860, 0).At(Anchor.Center).In(button);
+            both.Require<Box>().FitHeight = true;
+            both.Add(new StackLayout { Vertical = true, Spacing = 2 });
+            SceneObject caption = Ui.Text("", Theme.TextSize, Theme.Parchment, 860, bold: true).In(both);
+            SceneObject small = Ui.Text("", Theme.SmallText, Theme.Muted, 860).In(both);
+            EventChoiceLine line = button.Add(new EventChoiceLine { text = caption.Require<Label>(), subtext = small.Require<Label>() });
+            click.onClick += line.OnClick;
+            lines[i] = line;
         }
         SceneObject foot = Ui.Node("Foot", 1020, 64).In(plate);
         SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Gold, 300, align: TextAlign.Left).At(Anchor.Left).In(foot);
-        SceneObject go_on = Ui.Button("Continue", Theme.Primary, 260, 64).At(Anchor.Right).In(foot);
-        layer.Add(new RunPanel
+        SceneObject next = Ui.Button("Next page", Theme.Primary, 260, 64).At(Anchor.Right).In(foot);
+        EventChoicePanel panel = layer.Add(new EventChoicePanel
         {
-            title_txt = title.Require<Label>(),
-            body_txt = body.Require<Label>(),
+            text = words,
+            comicPanelImage = picture,
+            lines = lines,
+            nextComicButton = next.Require<Engine.Button>(),
             gold_txt = gold.Require<Label>(),
-            options = options,
-            option_txts = texts,
-            continue_button = go_on.Require<Engine.Button>(),
-            continue_txt = go_on.FindInChildren<Label>()!,
-            comic_images = frames,
-            comic_row = comic,
         });
+        reveal.onClick += panel.OnClickText;
+        page.Active = false;
         layer.Active = false;
     }
 

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
+using Quarnel.UI;
 
 namespace Quarnel.Tests;
 
@@ -92,8 +93,9 @@ public sealed partial class LanGameTests : SandboxTest
         Shot(both, "6-reward");
         Parallel.ForEach(players, player =>
         {
-            player.window.WaitUntil(shown => shown.Shows("Take one card into the deck"), "the offered cards");
-            (float x, float y) = FirstOffer(player.window.Now);
+            player.window.Click(RewardPanel.NewCardLabel);
+            player.window.WaitUntil(shown => shown.Offers.Count > 0, "the offered cards");
+            (float x, float y) = player.window.Now.Offers[0].Middle;
             player.window.ClickAt(x, y);
             player.window.Click("Continue");
         });
@@ -143,13 +145,6 @@ public sealed partial class LanGameTests : SandboxTest
     {
         foreach (GameWindow window in windows)
             window.Shot(step);
-    }
-
-    /// <summary>The first card offered: the nearest words under the offer's heading belong to its face.</summary>
-    private static (float X, float Y) FirstOffer(ScreenShown shown)
-    {
-        (float x, float y) = shown.Texts("Take one card into the deck")[0].Middle;
-        return shown.Texts("").Select(text => text.Middle).Where(middle => middle.Y > y + 5 && middle.X > x - 400).OrderBy(middle => middle.Y).ThenBy(middle => middle.X).First();
     }
 
     private static string Title(ScreenShown.Champion champion) =>

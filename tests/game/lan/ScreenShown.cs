@@ -56,6 +56,9 @@ public sealed class ScreenShown
 
     public List<Shown> Hand => [.. Rows("hand").Select(row => new Shown(row[3], Place(row)))];
 
+    /// <summary>The cards a panel offers, such as a reward's, once they are dealt.</summary>
+    public List<Shown> Offers => [.. Rows("offer").Select(row => new Shown(row[3], Place(row)))];
+
     /// <summary>The living enemies on the board, with their hit points.</summary>
     public List<(int HP, (float X, float Y) Middle)> Enemies =>
         [.. Rows("figure").Where(row => row[4] == "True").Select(row => (Number(row[5]), Place(row)))];

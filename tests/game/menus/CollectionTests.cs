@@ -2,7 +2,7 @@ using Quarnel.UI;
 
 namespace Quarnel.Tests;
 
-/// <summary>The collection's filters and orders, used by pointer and keys on the main menu.</summary>
+/// <summary>The collection's filters and orders, used by pointer and keys on the main menu, and its cards seen up close.</summary>
 public sealed class CollectionTests : ScreenTest
 {
     public CollectionTests() => DataLoader.Unload();
@@ -56,6 +56,16 @@ public sealed class CollectionTests : ScreenTest
         Player.Type(sought.title.ToUpperInvariant());
         Assert.Contains(sought, Shown(panel));
         Assert.True(Shown(panel).Count < every.Count);
+
+        // A card found opens up close, over the collection.
+        CardUI found = panel.GetShown().First(view => view.GetCard() == sought);
+        Player.Click(found.Owner.Require<Plate>());
+        CardZoomPanel zoom = CardZoomPanel.Get()!;
+        Player.WaitUntil(zoom.IsFullyVisible);
+        Assert.Equal(sought.id, zoom.GetCardId());
+        Shots.Save("collection-zoom");
+        Player.Click(zoom.Owner.FindAllInChildren<Label>().Single(label => label.Text == "Close"));
+        Player.WaitUntil(() => !zoom.Owner.Active);
 
         // Each showing starts again from the first team, no search and the order by name.
         Player.Click(ScreenPlayer.FindAll("Back").First(label => label.Owner.FindInParents<CollectionPanel>() == panel));

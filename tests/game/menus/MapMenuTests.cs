@@ -14,10 +14,17 @@ public sealed class MapMenuTests : ScreenTest
     [Fact]
     public void The_sheet_switches_between_the_party_levels_a_champion_up_and_opens_its_starter_deck()
     {
-        ReachTheMap(champions: 2);
+        Player.ReachTheMap(champions: 2);
         World world = Client.world_data!;
         (Champion first, Champion second) = (world.champions[0], world.champions[1]);
-        Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion() == first).Owner.Require<Plate>());
+        // Each portrait carries its champion's hit points on a bar.
+        GameServer server = ServerManagerLocal.Ensure().server!;
+        server.world_data.GetChampion(second.uid)!.damage = 5;
+        server.RefreshWorld();
+        Player.Wait(0.2f);
+        Assert.Equal([$"{first.GetHPMax()} / {first.GetHPMax()}", $"{second.GetHPMax() - 5} / {second.GetHPMax()}"],
+            Scenes.Current.FindInChildren<MapScreen>()!.champions_ui.Where(portrait => portrait.Owner.Active).Select(portrait => portrait.hp_bar!.txt!.Text));
+        Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion()?.uid == first.uid).Owner.Require<Plate>());
         ChampionPanel sheet = ChampionPanel.Get()!;
         Player.WaitUntil(sheet.IsFullyVisible);
         Assert.False(sheet.lvl_up_btn.Owner.Active);
@@ -32,7 +39,6 @@ public sealed class MapMenuTests : ScreenTest
         Assert.True(sheet.champions_ui[1].highlight!.IsEnabled && !sheet.champions_ui[0].highlight!.IsEnabled);
 
         // Experience given on the server reaches the open sheet with the next world, and with it the level-up button.
-        GameServer server = ServerManagerLocal.Ensure().server!;
         server.world_data.GetChampion(second.uid)!.xp = GameplayData.Get().GetXpForNextLevel(second.level);
         server.RefreshWorld();
         Player.WaitUntil(() => sheet.lvl_up_btn.Owner.IsActiveInScene);
@@ -57,12 +63,27 @@ public sealed class MapMenuTests : ScreenTest
         Player.Click(ScreenPlayer.FindAll("Close").Last());
         Player.WaitUntil(() => !deck.Owner.Active);
         Assert.True(sheet.IsVisible());
+
+        // On the map the portrait of a champion that may rise has a button of its own, and only that one.
+        Player.Click(ScreenPlayer.FindAll("Close").Last());
+        Player.WaitUntil(() => !sheet.Owner.Active);
+        // The new card of the level just gained is passed up first.
+        Player.Click(RewardPanel.Get()!.skip_txt);
+        Player.WaitUntil(() => Client.world_data!.state == WorldState.Map);
+        server.world_data.GetChampion(first.uid)!.xp = GameplayData.Get().GetXpForNextLevel(first.level);
+        server.RefreshWorld();
+        Player.Wait(0.3f);
+        ChampionUI[] portraits = Scenes.Current.FindInChildren<MapScreen>()!.champions_ui;
+        Assert.Equal([true, false], portraits.Take(2).Select(portrait => portrait.level_up_button!.Owner.IsActiveInScene));
+        Shots.Save("map-portrait-level-up");
+        Player.Click(portraits[0].level_up_button!.Owner.Require<Plate>());
+        Player.WaitUntil(() => Client.world_data!.GetChampion(first.uid)!.level == first.level + 1);
     }
 
     [Fact]
     public void The_in_game_menu_goes_back_saves_opens_the_settings_and_leaves_for_the_main_menu()
     {
-        ReachTheMap(champions: 1);
+        Player.ReachTheMap(champions: 1);
         string filename = Client.world_data!.filename;
         World.Delete(filename);
         Player.Click("Menu");
@@ -94,7 +115,7 @@ public sealed class MapMenuTests : ScreenTest
     [Fact]
     public void The_waiting_panel_shows_while_another_player_is_still_choosing_and_never_on_the_map()
     {
-        ReachTheMap(champions: 1);
+        Player.ReachTheMap(champions: 1);
         World world = Client.world_data!;
         Champion own = world.champions[0];
         world.players.Add(new Player(7, "bo", "Bo") { connected = true });
@@ -120,28 +141,5 @@ public sealed class MapMenuTests : ScreenTest
             if (shows && state == WorldState.Shop)
                 Shots.Save("map-waiting");
         }
-    }
-
-    private void ReachTheMap(int champions)
-    {
-        Player.SignIn();
-        Player.OpenSetup();
-        if (champions > 1)
-        {
-            for (int i = 0; i < 4 && Client.world_data?.scenario_id != "fellowship"; i++)
-            {
-                Player.Click("▶");
-                Player.Wait(0.3f);
-            }
-        }
-        for (int i = 0; i < champions; i++)
-        {
-            Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
-            Player.WaitUntil(() => Client.world_data!.champions.Count == i + 1);
-            Player.Wait(0.2f);
-        }
-        Player.Click("Start the run");
-        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && MapLocationDot.GetAll().Count > 0, 20);
-        Player.Wait(1.5f);
     }
 }

@@ -42,20 +42,20 @@ public sealed class PersianRunTests : ScreenTest
         {
             World world = client.world_data!;
             states.Add($"{world.state}:{world.map_location_id}");
-            RunPanel story = Scenes.Current.FindInChildren<RunPanel>()!;
+            EventChoicePanel story = EventChoicePanel.Get()!;
             if (world.state == WorldState.Battle)
             {
                 Player.SettleTheBattle(won: true);
             }
             else if (story.IsFullyVisible())
             {
-                Assert.Matches("[\u0600-\u06FF]", story.body_txt.Text);
+                Assert.Matches("[\u0600-\u06FF]", story.text.Text);
                 if (read.Add("story"))
                     Shots.Save("panel-persian");
-                Player.Click((story.options.FirstOrDefault(option => option.Owner.IsActiveInScene) ?? story.continue_button).Owner.Require<Plate>());
+                Player.Click(story.lines.First(line => line.Owner.IsActiveInScene).Owner.Require<Plate>());
                 Player.Wait(0.8f);
             }
-            else if (Scenes.Current.FindAllInChildren<MapPanel>().FirstOrDefault(panel => panel.IsFullyVisible() && panel is not RunPanel) is { } panel)
+            else if (Scenes.Current.FindAllInChildren<MapPanel>().FirstOrDefault(panel => panel.IsFullyVisible() && panel is not EventChoicePanel) is { } panel)
             {
                 if (read.Add(panel.GetType().Name))
                     Shots.Save("panel-persian-" + panel.GetType().Name.ToLowerInvariant());

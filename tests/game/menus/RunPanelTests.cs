@@ -34,7 +34,6 @@ public sealed class RunPanelTests : ScreenTest
 
         Assert.Equal(StringHash.Of(seed.ToUpperInvariant()), Client.world_data!.seed);
         HashSet<string> met = [];
-        string answered = "";
         for (int step = 0; step < 400 && !(Client.world_data is { state: WorldState.Ended }); step++)
         {
             World world = Client.world_data!;
@@ -45,7 +44,7 @@ public sealed class RunPanelTests : ScreenTest
                 continue;
             }
 
-            RunPanel panel = Scenes.Current.FindInChildren<RunPanel>()!;
+            EventChoicePanel panel = EventChoicePanel.Get()!;
             DeckPanel deck = DeckPanel.Get()!;
             ShopPanel shop = ShopPanel.Get()!;
             if (shop.IsFullyVisible() && world.state == WorldState.Shop && !met.Contains("Shop"))
@@ -79,8 +78,14 @@ public sealed class RunPanelTests : ScreenTest
                 Champion taker = reward.champion!;
                 int cards = taker.cards.Count;
                 // The first card on offer goes into the deck; what is left is passed up.
+                if (reward.new_card_btn.Owner.Active && reward.new_card_btn.IsUsable)
+                {
+                    Player.Click(reward.new_card_btn.Owner.Require<Plate>());
+                    Player.WaitUntil(reward.new_card_panel.IsFullyVisible);
+                }
                 if (reward.reward_cards.FirstOrDefault(view => view.Owner.IsActiveInScene) is { } offer)
                 {
+                    Player.WaitUntil(() => !offer.IsAnimating());
                     Player.Click(offer.Owner.FindInChildren<Plate>()!);
                     Player.WaitUntil(() => Client.world_data!.GetChampion(taker.uid)!.cards.Count == cards + 1);
                     Player.Wait(0.3f);
@@ -132,17 +137,11 @@ public sealed class RunPanelTests : ScreenTest
                 string kind = world.state == WorldState.EventChoice && EventData.Get(world.event_id) is EventChoice { use_comic_panel: true } ? "Comic" : world.state.ToString();
                 met.Add(kind);
                 Shots.Save("panel-" + kind.ToLowerInvariant());
-                // One choice a step, then on: a story's choice ends it, and a shop, an upgrade or a reward is left after one.
-                string step_key = $"{world.state}|{world.event_id}|{world.map_id}|{world.map_location_id}";
-                if (panel.options.FirstOrDefault(option => option.Owner.IsActiveInScene) is { } option && answered != step_key)
-                {
-                    answered = step_key;
-                    Player.Click(option.Owner.Require<Plate>());
-                }
+                // A comic's pages are turned to its end; then the first choice, or the line that goes on past a text.
+                if (panel.IsComicIntro())
+                    Player.Click(panel.nextComicButton.Owner.Require<Plate>());
                 else
-                {
-                    Player.Click(panel.continue_button.Owner.Require<Plate>());
-                }
+                    Player.Click(panel.lines.First(line => line.Owner.IsActiveInScene).Owner.Require<Plate>());
                 Player.Wait(0.8f);
             }
             else if (ScreenPlayer.FindAll("Level up").Count > 0)

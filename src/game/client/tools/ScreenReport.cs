@@ -74,6 +74,15 @@ public sealed class ScreenReport : Component
             Line("hand", middle.X, middle.Y, card.GetCard()!.card_id, card.GetCardUID());
         }
 
+        // Cards offered in a panel, such as a reward's, once they are dealt and can be seen.
+        foreach (RewardCard offer in Scenes.Current.FindAllInChildren<RewardCard>().Where(offer => offer.IsRunning && offer.GetCard() != null))
+        {
+            if (FadeGroup.Over(offer.Owner).Alpha < 0.99f)
+                continue;
+            Vector2 middle = Place(offer.Owner.Require<Box>().ScreenPoint(new Vector2(0.5f)));
+            Line("offer", middle.X, middle.Y, offer.GetCard()!.id);
+        }
+
         if (Camera.Main is { } camera)
         {
             foreach (BoardCharacter figure in BoardCharacter.GetAll().Where(figure => figure.IsRunning && figure.GetCharacter() is { } character && !character.IsDead()))

@@ -77,6 +77,16 @@ public sealed class CollectionPanel : UIPanel
 
     public IReadOnlyList<CardUI> GetShown() => card_list;
 
+    public void OnClickCard(CardUI view) => Zoom(view.GetCard());
+
+    public void OnClickCardRight(CardUI view) => Zoom(view.GetCard());
+
+    private static void Zoom(CardData? card)
+    {
+        if (card != null)
+            CardZoomPanel.Get()?.ShowCard(card, 1);
+    }
+
     private void SpawnCards()
     {
         spawned = true;
@@ -84,6 +94,7 @@ public sealed class CollectionPanel : UIPanel
         {
             CardUI view = make_card(grid_content);
             view.SetCard(card, 1);
+            (view.onClick, view.onClickRight) = (OnClickCard, OnClickCardRight);
             view.Owner.Parent!.Active = false;
             all_list.Add(view);
         }

@@ -18,7 +18,9 @@ public sealed class ChampionPanel : MapPanel
     public required Label speed_txt;
     public required Label hand_txt;
     public required Label energy_txt;
-    public required Label items_txt;
+
+    /// <summary>The champion's items, one a box; a click shows an item up close.</summary>
+    public BoxUI[] items = [];
     public required SceneObject grid_content;
     public required Func<SceneObject, CardUI> make_card;
     public required Button lvl_up_btn;
@@ -43,6 +45,8 @@ public sealed class ChampionPanel : MapPanel
             portrait.onClickLvlUp = OnClickChampionLvlUp;
         }
         lvl_up_btn.onClick += OnClickLevelUp;
+        foreach (BoxUI box in items)
+            box.onClick += OnClickItem;
         Hide(true);
     }
 
@@ -71,6 +75,18 @@ public sealed class ChampionPanel : MapPanel
     {
         if (GameClient.instance?.world_data?.GetChampion(champion_uid) is { } champion && ChampionData.Get(champion.character_id) is { } data)
             DeckPanel.Get()?.ShowStarter(data);
+    }
+
+    public void OnClickCard(CardUI view)
+    {
+        if (view.GetCard() is { } card)
+            CardZoomPanel.Get()?.ShowCard(card, view.GetLevel());
+    }
+
+    public void OnClickItem(BoxUI box)
+    {
+        if (box.GetItem() is { } item && CardData.Get(item.card_id) is { } card)
+            CardZoomPanel.Get()?.ShowCard(card, 1);
     }
 
     // The server ignores a level-up of another player's champion.
@@ -107,8 +123,14 @@ public sealed class ChampionPanel : MapPanel
         }
         for (int i = shown; i < champions_ui.Length; i++)
             champions_ui[i].Hide();
-        List<string> items = [.. champion.inventory.OfType<ChampionItem>().Select(item => item.CardData?.title).OfType<string>()];
-        items_txt.Text = items.Count > 0 ? string.Join(", ", items) : "No items yet";
+        foreach (BoxUI box in items)
+            box.SetEmpty();
+        int filled = 0;
+        foreach (ChampionItem item in champion.inventory.WithoutNulls())
+        {
+            if (filled < items.Length)
+                items[filled++].SetItem(champion, item);
+        }
         RefreshDeck(champion);
     }
 
@@ -121,6 +143,7 @@ public sealed class ChampionPanel : MapPanel
         {
             CardUI view = make_card(grid_content);
             view.SetCard(card);
+            view.onClick = OnClickCard;
             cards_list.Add(view);
         }
     }

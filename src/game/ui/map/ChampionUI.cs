@@ -8,6 +8,7 @@ public sealed class ChampionUI : Component
     public required Image portrait;
     public required Button button;
     public Visual? highlight;
+    public ProgressBar? hp_bar;
     public Button? level_up_button;
     public Action<ChampionUI>? onClick;
     public Action<ChampionUI>? onClickLvlUp;
@@ -22,6 +23,12 @@ public sealed class ChampionUI : Component
             level_up_button.onClick += OnClickLevelUp;
             level_up_button.Owner.Active = false;
         }
+    }
+
+    protected override void Frame()
+    {
+        if (champion != null && hp_bar != null)
+            (hp_bar.value, hp_bar.value_max) = (champion.GetHP(), champion.GetHPMax());
     }
 
     public void SetLevelUp(bool can) => level_up_button?.Owner.Active = can && IsSelf();

@@ -16,7 +16,19 @@ public sealed class MapScreen : Component
 
     private GameClient? subscribed;
 
-    protected override void Created() => level_up_button.onClick += OnClickLevelUp;
+    protected override void Created()
+    {
+        level_up_button.onClick += OnClickLevelUp;
+        foreach (ChampionUI portrait in champions_ui)
+            portrait.onClickLvlUp = OnClickChampionLvlUp;
+    }
+
+    /// <summary>Levels up the portrait's champion when it may rise; the server decides whose it is.</summary>
+    public void OnClickChampionLvlUp(ChampionUI portrait)
+    {
+        if (portrait.GetChampion() is { } champion && champion.CanLevelUp())
+            GameClient.instance?.LevelUp(champion);
+    }
 
     protected override void Destroyed() => subscribed?.onRefreshWorld -= OnRefresh;
 

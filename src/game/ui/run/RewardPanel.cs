@@ -5,17 +5,26 @@ namespace Quarnel.UI;
 
 /// <summary>
 /// The reward of the local player's next champion, or the new card of a champion that levels up: the gold and experience
-/// gained, the cards on offer on their faces and the items in boxes. One of each may be taken; the rest is passed up.
+/// gained, and a button each for the new card and the new item, which open the cards on offer on their faces and the items
+/// in boxes. One of each may be taken; the rest is passed up. A right click shows an offer up close.
 /// </summary>
 public sealed class RewardPanel : MapPanel
 {
+    // Stored already shaped, in the order they are drawn.
+    public const string NewCardLabel = "ﺪﯾﺪﺟ ﺕﺭﺎﻛ";
+    public const string NewItemLabel = "ﺪﯾﺪﺟ ﻢﺘﯾﺁ";
+
     public required Image portrait;
     public required Label title_txt;
     public required Label reward_gold;
     public required Label reward_xp;
-    public required Label cards_txt;
-    public required Label items_txt;
-    public CardUI[] reward_cards = [];
+    public required Button new_card_btn;
+    public required Label new_card_txt;
+    public required Button new_item_btn;
+    public required Label new_item_txt;
+    public required UIPanel new_card_panel;
+    public required UIPanel new_item_panel;
+    public RewardCard[] reward_cards = [];
     public BoxUI[] reward_items = [];
     public required Label skip_txt;
 
@@ -33,10 +42,12 @@ public sealed class RewardPanel : MapPanel
     {
         base.Created();
         instance = this;
-        foreach (CardUI view in reward_cards)
-            view.onClick = OnClickCard;
+        foreach (RewardCard offer in reward_cards)
+            (offer.onClick, offer.onClickRight) = (OnClickCard, OnClickCardRight);
         foreach (BoxUI box in reward_items)
-            box.onClick = OnClickItem;
+            (box.onClick, box.onClickRight) = (OnClickItem, OnClickItemRight);
+        new_card_btn.onClick += OnClickNewCard;
+        new_item_btn.onClick += OnClickNewItem;
         Hide(true);
     }
 
@@ -74,30 +85,51 @@ public sealed class RewardPanel : MapPanel
         reward_xp.Text = "+" + Num(reward.xp) + " experience";
         reward_xp.Owner.Active = reward.xp > 0;
 
-        List<CardData> cards = [.. reward.cards.Select(CardData.Get).OfType<CardData>()];
-        cards_txt.Text = selected_card != null ? $"{selected_card.title} joins the deck." : cards.Count > 0 ? "Take one card into the deck" : "";
-        for (int i = 0; i < reward_cards.Length; i++)
+        // Once one is taken the button names it, and there is nothing more of that kind to choose.
+        new_card_btn.Owner.Active = reward.cards.Count > 0 || selected_card != null;
+        new_card_btn.Interactable = selected_card == null;
+        new_card_txt.Text = selected_card?.title ?? NewCardLabel;
+        new_item_btn.Owner.Active = reward.items.Count > 0 || selected_item != null;
+        new_item_btn.Interactable = selected_item == null;
+        new_item_txt.Text = selected_item?.title ?? NewItemLabel;
+        new_card_panel.Hide(false);
+        new_item_panel.Hide(false);
+
+        foreach (RewardCard offer in reward_cards)
+            offer.Hide();
+        int dealt = 0;
+        foreach (CardData card in reward.cards.Select(CardData.Get).OfType<CardData>())
         {
-            bool used = i < cards.Count;
-            reward_cards[i].Owner.Parent!.Active = used;
-            if (used)
-                reward_cards[i].SetCard(cards[i], 1);
+            if (dealt < reward_cards.Length)
+                reward_cards[dealt].Set(card, dealt++);
         }
-        List<CardData> items = [.. reward.items.Select(CardData.Get).OfType<CardData>()];
-        items_txt.Text = selected_item != null ? $"{selected_item.title} goes into the pack." : items.Count > 0 ? "Take one item" : "";
-        for (int i = 0; i < reward_items.Length; i++)
+        foreach (BoxUI box in reward_items)
+            box.Hide();
+        int filled = 0;
+        foreach (CardData item in reward.items.Select(CardData.Get).OfType<CardData>())
         {
-            bool used = i < items.Count;
-            reward_items[i].Owner.Active = used;
-            if (used)
-                reward_items[i].SetItem(items[i]);
+            if (filled < reward_items.Length)
+                reward_items[filled++].SetItem(item);
         }
-        skip_txt.Text = cards.Count + items.Count > 0 ? "Skip" : "Continue";
+        skip_txt.Text = reward.cards.Count + reward.items.Count > 0 ? "Skip" : "Continue";
     }
 
-    public void OnClickCard(CardUI view)
+    // The two kinds share one room, so the one opened covers the other.
+    public void OnClickNewCard()
     {
-        if (champion == null || view.GetCard() is not { } card)
+        new_item_panel.Hide(false);
+        new_card_panel.Show(false);
+    }
+
+    public void OnClickNewItem()
+    {
+        new_card_panel.Hide(false);
+        new_item_panel.Show(false);
+    }
+
+    public void OnClickCard(RewardCard offer)
+    {
+        if (champion == null || offer.GetCard() is not { } card)
             return;
         selected_card = card;
         Client?.MapSelectCardReward(champion, card);
@@ -109,6 +141,16 @@ public sealed class RewardPanel : MapPanel
             return;
         selected_item = item;
         Client?.MapSelectItemReward(champion, item);
+    }
+
+    public void OnClickCardRight(RewardCard offer) => Zoom(offer.GetCard());
+
+    public void OnClickItemRight(BoxUI box) => Zoom(box.GetCardData());
+
+    private static void Zoom(CardData? card)
+    {
+        if (card != null)
+            CardZoomPanel.Get()?.ShowCard(card, 1);
     }
 
     public void OnClickSkip()
