@@ -96,7 +96,7 @@ public sealed class TwoProcessTests : SandboxTest
     /// <summary>Plays in real time, since the other process does, until the condition holds.</summary>
     private static void PlayUntil(GameClient client, Func<bool> done)
     {
-        var bot = new ClientBot(client, party_size: 2);
+        var bot = new ClientBot(client, SkirmishContent.Knight, party_size: 2);
         var created = false;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
