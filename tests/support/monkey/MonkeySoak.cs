@@ -31,8 +31,8 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
     /// <summary>Every real scene: the door, the menu and its panels, set-up, the map, a battle and the end of a run.</summary>
     public static IReadOnlyList<MonkeyStart> Starts { get; } =
     [
-        new("login", MonkeyRoutes.OpenLogin),
-        new("menu", MonkeyRoutes.SignIn),
+        new("login", MenuSteps.OpenLogin),
+        new("menu", MonkeyRoutes.OpenMenu),
         new("saved runs", player => MonkeyRoutes.OpenMenuPanel(player, "Saved runs", "No saved runs yet.")),
         new("local network", player => MonkeyRoutes.OpenMenuPanel(player, "Local network", "Join by address")),
         new("online lobby", player => MonkeyRoutes.OpenMenuPanel(player, "Online", "Online lobby")),
@@ -159,25 +159,16 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
 /// <summary>The ways to the scenes that the monkey starts from, taken as a player takes them.</summary>
 public static class MonkeyRoutes
 {
-    public static void OpenLogin(ScreenPlayer player)
+    /// <summary>The main menu, given a moment to settle after the sign-in.</summary>
+    public static void OpenMenu(ScreenPlayer player)
     {
-        GameStart.Begin(SceneNav.LoginMenu);
-        player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-    }
-
-    public static void SignIn(ScreenPlayer player)
-    {
-        OpenLogin(player);
-        player.Click("Your name");
-        player.Type("Ann");
-        player.Press(Key.Return);
-        player.WaitUntil(() => ScreenPlayer.Shows("New run"));
+        MenuSteps.SignIn(player);
         player.Wait(1);
     }
 
     public static void OpenMenuPanel(ScreenPlayer player, string button, string title)
     {
-        SignIn(player);
+        OpenMenu(player);
         player.Click(button);
         player.WaitUntil(() => ScreenPlayer.Shows(title));
         player.Wait(0.5f);
@@ -185,10 +176,8 @@ public static class MonkeyRoutes
 
     public static void OpenSetup(ScreenPlayer player)
     {
-        SignIn(player);
-        player.Click("New run");
-        player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        player.Wait(0.2f);
+        OpenMenu(player);
+        MenuSteps.OpenSetup(player);
     }
 
     public static void OpenMap(ScreenPlayer player)
