@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quarnel.Client;
 
 namespace Quarnel.Tests;
@@ -45,6 +46,32 @@ public sealed class ClientBot
         waited = 0;
         Actions++;
         Act(world);
+    }
+
+    /// <summary>
+    /// Plays in real time, since the other programs of the game do, until the condition holds. A host makes the run once it is
+    /// connected.
+    /// </summary>
+    public void PlayInRealTime(ScenarioData scenario, Func<bool> done, float timeout)
+    {
+        var created = false;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > timeout)
+                throw new TimeoutException($"Still {client.world_data?.state} after {timeout} s");
+            if (!created && GameClient.connect_settings.IsFileHost() && client.world_data != null && client.IsConnected())
+            {
+                created = true;
+                client.CreateGame(scenario);
+            }
+            Step();
+            var now = clock.Elapsed;
+            MainLoop.Step((float)(now - last).TotalSeconds);
+            last = now;
+            Thread.Sleep(2);
+        }
     }
 
     private void Act(World world)
