@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Quarnel.Client;
 using Quarnel.Engine;
+using Quarnel.Tests;
 using Quarnel.UI;
 
 namespace Quarnel.Benchmarks;
@@ -109,7 +110,7 @@ public static class ClientGame
         Print("frame_alloc_kb", allocated / 1024.0 / count);
     }
 
-    /// <summary>Signs in, starts a solo run from the main menu, and plays it to its end as <see cref="RunPlayer"/> does.</summary>
+    /// <summary>Signs in, starts a solo run from the main menu, and plays it to its end as <see cref="ClientBot"/> does.</summary>
     private static void WholeRun()
     {
         GameStart.Begin(SceneNav.LoginMenu);
@@ -120,7 +121,7 @@ public static class ClientGame
         MainMenu.Get()!.OnClickSoloNew();
         StepUntil(() => GameClient.instance is { } client && client.IsConnected() && client.world_data != null, "the set-up");
 
-        var bot = new RunPlayer(GameClient.Get());
+        var bot = new ClientBot(GameClient.Get(), "orsa");
         var played = Stopwatch.StartNew();
         int frames = StepUntil(() =>
         {

@@ -7,7 +7,7 @@ namespace Quarnel.Tests;
 /// Fights the shipped battles to the end: the <see cref="HeroBot"/> plays the heroes, the game's own opponent plays the foes. A battle that
 /// stalls, or content that makes the rules log an error, fails.
 /// </summary>
-public sealed class BattlePlaythroughTests : SandboxTest
+public sealed class BattlePlaythroughTests : ShippedTest
 {
     private const float MaxBattleSeconds = 20 * 60;
 
@@ -19,19 +19,10 @@ public sealed class BattlePlaythroughTests : SandboxTest
 
     public BattlePlaythroughTests()
     {
-        ContentFiles.Use(ContentFiles.Shipped);
-        DataLoader.Unload();
-        DataLoader.Create();
         battle_logic = new BattleLogic(world);
         world_logic = new WorldLogic(battle_logic, world);
         opponent = AIPlayer.Create(AIType.Behavior, battle_logic, -1)!;
         heroes = new HeroBot(battle_logic);
-    }
-
-    public override void Dispose()
-    {
-        DataLoader.Unload();
-        base.Dispose();
     }
 
     public static TheoryData<string, string[], string> Battles => new()

@@ -4,22 +4,9 @@ using Quarnel.Gameplay;
 namespace Quarnel.Tests;
 
 /// <summary>Plays every card, the foes' too, at every level in a battle and checks what happened against the numbers its text gives.</summary>
-public sealed partial class CardTextTests : SandboxTest
+public sealed partial class CardTextTests : ShippedTest
 {
     private const int StartingDamage = 30;
-
-    public CardTextTests()
-    {
-        ContentFiles.Use(ContentFiles.Shipped);
-        DataLoader.Unload();
-        DataLoader.Create();
-    }
-
-    public override void Dispose()
-    {
-        DataLoader.Unload();
-        base.Dispose();
-    }
 
     /// <summary>A number in a card's text, and where the battle shows it once the card is played.</summary>
     private sealed record Claim(Regex pattern, Func<Outcome, int> measure, bool at_least = false);

@@ -7,21 +7,8 @@ namespace Quarnel.Tests;
 /// Set QUARNEL_RUNS to a number to play that many seeds for each party and see in the test output how often the bot wins
 /// and how far it gets on average (ten for each map, plus the depth). QUARNEL_BOT=random makes the bot play at random.
 /// </summary>
-public sealed class RunPlaythroughTests : SandboxTest
+public sealed class RunPlaythroughTests : ShippedTest
 {
-    public RunPlaythroughTests()
-    {
-        ContentFiles.Use(ContentFiles.Shipped);
-        DataLoader.Unload();
-        DataLoader.Create();
-    }
-
-    public override void Dispose()
-    {
-        DataLoader.Unload();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData("dusk_road", new[] { "orsa" })]
     [InlineData("dusk_road", new[] { "calder" })]

@@ -6,7 +6,7 @@ using Quarnel.Gameplay;
 namespace Quarnel.Tests;
 
 /// <summary>The content that ships with the game, loaded through the real loader.</summary>
-public sealed partial class ShippedContentTests : SandboxTest
+public sealed partial class ShippedContentTests : ShippedTest
 {
     // The scenes, templates and animation triggers that the content may name. The game's scene catalogue provides them.
     private static readonly string[] Scenes = ["Map", "Battle"];
@@ -16,19 +16,6 @@ public sealed partial class ShippedContentTests : SandboxTest
     // The body of a card face is about sixteen letters wide and four lines tall in its text size.
     private const int FaceLineLength = 16;
     private const int FaceLines = 4;
-
-    public ShippedContentTests()
-    {
-        ContentFiles.Use(ContentFiles.Shipped);
-        DataLoader.Unload();
-        DataLoader.Create();
-    }
-
-    public override void Dispose()
-    {
-        DataLoader.Unload();
-        base.Dispose();
-    }
 
     [Fact]
     public void The_loader_reports_nothing()

@@ -117,7 +117,7 @@ public sealed class Meeting
     /// <summary>Plays, once both players are in the game, until a battle is under way, and gives its id.</summary>
     public string FightUntilBattle()
     {
-        var bot = new ClientBot(Client!, party_size: 2);
+        var bot = new ClientBot(Client!, SkirmishContent.Knight, party_size: 2);
         var created = false;
         Until(() =>
         {

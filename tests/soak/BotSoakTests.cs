@@ -1,21 +1,8 @@
 namespace Quarnel.Tests;
 
 /// <summary>A few runs of each party size of the shipped content, played through the game server. The benchmark plays thousands.</summary>
-public sealed class BotSoakTests : SandboxTest
+public sealed class BotSoakTests : ShippedTest
 {
-    public BotSoakTests()
-    {
-        ContentFiles.Use(ContentFiles.Shipped);
-        DataLoader.Unload();
-        DataLoader.Create();
-    }
-
-    public override void Dispose()
-    {
-        DataLoader.Unload();
-        base.Dispose();
-    }
-
     [Fact]
     public void Runs_of_every_party_size_end_without_an_error_or_a_stall()
     {

@@ -1,21 +1,8 @@
 namespace Quarnel.Tests;
 
 /// <summary>A few thousand mangled messages and files, beside an honest game. The benchmark sends a hundred thousand.</summary>
-public sealed class MutationSoakTests : SandboxTest
+public sealed class MutationSoakTests : ShippedTest
 {
-    public MutationSoakTests()
-    {
-        ContentFiles.Use(ContentFiles.Shipped);
-        DataLoader.Unload();
-        DataLoader.Create();
-    }
-
-    public override void Dispose()
-    {
-        DataLoader.Unload();
-        base.Dispose();
-    }
-
     [Fact]
     public void Mangled_actions_refreshes_and_files_break_nothing_and_an_honest_game_beside_them_plays_to_its_end()
     {

@@ -50,9 +50,7 @@ public sealed class WorkedNumbersTests : RulesTest
     [InlineData(6, None, None, None, 6)]
     public void Statuses_scale_damage(int hit, StatusEffect attacker_first, StatusEffect attacker_second, StatusEffect on_target, int dealt)
     {
-        var run = new TestRun();
-        run.StartBattle("rats");
-        var (hero, rat) = (run.Hero(), run.Enemy());
+        var (run, hero, rat) = RatBattle();
         foreach (var effect in new[] { attacker_first, attacker_second })
             hero.AddStatus(Status(effect), 1);
         rat.AddStatus(Status(on_target), 1);
@@ -67,9 +65,7 @@ public sealed class WorkedNumbersTests : RulesTest
     [Fact]
     public void Shield_takes_its_share_first_and_thorns_hit_back()
     {
-        var run = new TestRun();
-        run.StartBattle("rats");
-        var (hero, rat) = (run.Hero(), run.Enemy());
+        var (run, hero, rat) = RatBattle();
         rat.hp = 50;
         rat.shield = 4;
         rat.AddStatus(Status(Thorn), 3);
@@ -85,9 +81,7 @@ public sealed class WorkedNumbersTests : RulesTest
     [InlineData(5, 2)] // 2.5 rounds to 2
     public void Halving_damage_rounds_half_to_even(int hp, int expected)
     {
-        var run = new TestRun();
-        run.StartBattle("rats");
-        var rat = run.Enemy();
+        var (_, _, rat) = RatBattle();
         rat.hp = hp;
         rat.damage = 0;
         Assert.Equal(expected, new EffectDamageHalf().GetDamage(rat));
@@ -98,9 +92,7 @@ public sealed class WorkedNumbersTests : RulesTest
     [InlineData(5, 8)] // 7.5 rounds to 8
     public void Multiplying_a_stat_rounds_half_to_even(int speed, int expected)
     {
-        var run = new TestRun();
-        run.StartBattle("rats");
-        var rat = run.Enemy();
+        var (run, _, rat) = RatBattle();
         rat.speed = speed;
         new EffectMultStat { type = EffectStatType.Speed, value = 1.5f }.DoEffect(run.Battle, new AbilityData(), rat, null, rat);
         Assert.Equal(expected, rat.speed);
@@ -234,6 +226,14 @@ public sealed class WorkedNumbersTests : RulesTest
         Assert.All(drawn.depth_width.Values, width => Assert.InRange(width, 4, 6));
         Assert.Equal(drawn.depth_width.Values, zeroed.depth_width.Values);
         TakeLog(LogLevel.Warning);
+    }
+
+    /// <summary>A run at its battle with the rats, its champion and the first rat.</summary>
+    private static (TestRun run, BattleCharacter hero, BattleCharacter rat) RatBattle()
+    {
+        var run = new TestRun();
+        run.StartBattle("rats");
+        return (run, run.Hero(), run.Enemy());
     }
 
     private Map GenerateTwoLayers(int width, int next_width, float fork, int seed)

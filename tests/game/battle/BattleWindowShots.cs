@@ -85,6 +85,7 @@ public sealed class BattleWindowShots : SandboxTest
         MainLoop.Attach();
         Display.OpenWindow("Quarnel");
         Display.FullScreen = true;
+        // Whoever runs this sizes the window to the screen; the pictures wait for that.
         (int width, int height) = ScreenSize();
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while ((Display.Width, Display.Height) != (width, height) && waited.Elapsed < TimeSpan.FromSeconds(20))
@@ -100,18 +101,7 @@ public sealed class BattleWindowShots : SandboxTest
     public void The_battle_in_the_window()
     {
         Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        MainLoop.Attach();
-        Display.OpenWindow("Quarnel");
-        Display.FullScreen = true;
-        // Whoever runs this sizes the window to the screen; the pictures wait for that.
-        (int width, int height) = ScreenSize();
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((Display.Width, Display.Height) != (width, height) && waited.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            MainLoop.Step(FrameTime);
-            Thread.Sleep(50);
-        }
-        Assert.Equal((width, height), (Display.Width, Display.Height));
+        (int width, int height) = OpenWindow();
         try
         {
             string content = ScratchFolder("content");

@@ -12,9 +12,7 @@ public sealed class SoloRunTests : SandboxTest
         GameClient.connect_settings = new ConnectSettings { game_type = GameType.Solo, game_uid = "solo", filename = "bot", title = "Bot", file_host = true };
         QorNetwork.Create(SkirmishContent.Network);
         var client = Scenes.Kept.AddChild(nameof(GameClient)).Add(new GameClient { retry_settings = new RetryCardSettings() });
-        var bot = new ClientBot(client);
-        var battles = 0;
-        client.onBattleEnd += () => battles++;
+        var bot = new ClientBot(client, SkirmishContent.Knight);
 
         client.Connect();
         Step(0.5f);
@@ -30,7 +28,7 @@ public sealed class SoloRunTests : SandboxTest
 
         Assert.True(bot.IsDone, $"The run did not end: {client.world_data?.state} after {bot.Actions} actions");
         Assert.True(client.world_data!.completed, "The knight should beat two rats");
-        Assert.Equal(2, battles);
+        Assert.Equal(2, bot.Battles);
         Assert.Equal("bot", client.world_data.filename);
 
         // How it went is noted on this machine and nowhere else.

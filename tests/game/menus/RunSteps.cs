@@ -3,29 +3,9 @@ using Quarnel.Server;
 
 namespace Quarnel.Tests;
 
-/// <summary>The steps that many of the menu and map tests take on their way to what they test.</summary>
+/// <summary>The steps that many of the menu and map tests take on their way to what they test, past the first ones into the game.</summary>
 internal static class RunSteps
 {
-    /// <summary>Starts the game at the login, signs in as Ann by the keyboard, and waits for the main menu.</summary>
-    public static void SignIn(this ScreenPlayer player)
-    {
-        GameStart.Begin(SceneNav.LoginMenu);
-        player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-        player.Click("Your name");
-        player.Type("Ann");
-        player.Press(Key.Return);
-        player.WaitUntil(() => ScreenPlayer.Shows("New run"));
-    }
-
-    /// <summary>Goes from the main menu to the set-up of a new run, laid out and ready for clicks.</summary>
-    public static void OpenSetup(this ScreenPlayer player)
-    {
-        player.Click("New run");
-        player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        // Laid out with the next frame.
-        player.Wait(0.2f);
-    }
-
     /// <summary>Signs in, forms a party of one or two champions on the set-up and waits for the map to be laid out.</summary>
     public static void ReachTheMap(this ScreenPlayer player, int champions)
     {

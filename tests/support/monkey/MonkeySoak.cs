@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using Quarnel.Client;
-using Quarnel.Server;
 
 namespace Quarnel.Tests;
 
@@ -31,8 +30,8 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
     /// <summary>Every real scene: the door, the menu and its panels, set-up, the map, a battle and the end of a run.</summary>
     public static IReadOnlyList<MonkeyStart> Starts { get; } =
     [
-        new("login", MonkeyRoutes.OpenLogin),
-        new("menu", MonkeyRoutes.SignIn),
+        new("login", MenuSteps.OpenLogin),
+        new("menu", MonkeyRoutes.OpenMenu),
         new("saved runs", player => MonkeyRoutes.OpenMenuPanel(player, "Saved runs", "No saved runs yet.")),
         new("local network", player => MonkeyRoutes.OpenMenuPanel(player, "Local network", "Join by address")),
         new("online lobby", player => MonkeyRoutes.OpenMenuPanel(player, "Online", "Online lobby")),
@@ -153,84 +152,5 @@ public sealed class MonkeySoak(Func<List<string>> take_errors, string data_root)
         string run = GameClient.instance?.world_data is { } world ? $" of the run with seed {world.seed}" : "";
         return $"The monkey with seed {monkey.Seed} from \"{start.Name}\" found, after {played:0.0} s of game time in scene \"{Scenes.CurrentName}\"{run}, {what}\n"
             + $"  its last actions: {monkey.Recent}\n  the screen shows: {Monkey.ShownWords()}";
-    }
-}
-
-/// <summary>The ways to the scenes that the monkey starts from, taken as a player takes them.</summary>
-public static class MonkeyRoutes
-{
-    public static void OpenLogin(ScreenPlayer player)
-    {
-        GameStart.Begin(SceneNav.LoginMenu);
-        player.WaitUntil(() => ScreenPlayer.Shows("What is your name?"));
-    }
-
-    public static void SignIn(ScreenPlayer player)
-    {
-        OpenLogin(player);
-        player.Click("Your name");
-        player.Type("Ann");
-        player.Press(Key.Return);
-        player.WaitUntil(() => ScreenPlayer.Shows("New run"));
-        player.Wait(1);
-    }
-
-    public static void OpenMenuPanel(ScreenPlayer player, string button, string title)
-    {
-        SignIn(player);
-        player.Click(button);
-        player.WaitUntil(() => ScreenPlayer.Shows(title));
-        player.Wait(0.5f);
-    }
-
-    public static void OpenSetup(ScreenPlayer player)
-    {
-        SignIn(player);
-        player.Click("New run");
-        player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        player.Wait(0.2f);
-    }
-
-    public static void OpenMap(ScreenPlayer player)
-    {
-        OpenSetup(player);
-        player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
-        player.WaitUntil(() => ScreenPlayer.Shows("Remove"));
-        player.Click("Start the run");
-        player.WaitUntil(() => Scenes.CurrentName == MapSceneBuild.Name && GameClient.instance?.IsReady() == true && MapLocationDot.GetAll().Count > 0, 20);
-        player.Wait(1.5f);
-    }
-
-    /// <summary>The development start: the battle scene on its own, with a run of the test champion.</summary>
-    public static void OpenBattle(ScreenPlayer player)
-    {
-        GameStart.Begin(SceneNav.Battle);
-        player.WaitUntil(() => GameClient.instance?.IsBattleReady() == true && BoardCharacter.GetAll().Count > 0, 20);
-    }
-
-    /// <summary>Walks to the nearest battle with a party that has no hit points left, so that the run is lost there.</summary>
-    public static void OpenGameOver(ScreenPlayer player)
-    {
-        OpenMap(player);
-        World world = GameClient.Get().world_data!;
-        MapLocationDot battle = MapLocationDot.GetAll().Where(dot => world.CanMoveTo(dot.GetLocation()))
-            .OrderBy(dot => dot.GetLocation()!.GetEvent() is EventBattle ? 0 : 1).First();
-        player.Click(battle.circle);
-        player.WaitUntil(() => GameClient.Get().world_data!.state != WorldState.Map);
-        GameServer server = ServerManagerLocal.Ensure().server!;
-        foreach (Champion champion in server.world_data.champions)
-            champion.damage = champion.GetHPMax();
-        if (server.world_data.state == WorldState.Battle)
-        {
-            player.WaitUntil(() => Scenes.CurrentName == SceneNav.Battle && GameClient.Get().IsBattleReady(), 20);
-            server.battle_logic.EndBattle(-1);
-            player.WaitUntil(() => Scenes.CurrentName == MapSceneBuild.Name && GameClient.Get().IsReady(), 20);
-        }
-        else
-        {
-            server.world_logic.EndBattle(-1);
-        }
-        player.WaitUntil(() => UI.GameOverPanel.Get()?.IsFullyVisible() == true, 30);
-        player.Wait(0.5f);
     }
 }

@@ -1,4 +1,5 @@
 using Quarnel.AI;
+using static Quarnel.Tests.ContentBuilder;
 
 namespace Quarnel.Tests;
 
@@ -12,18 +13,14 @@ public static class FixtureContent
     public const string FirstMap = "meadow";
     public const string SecondMap = "keep";
 
-    private static readonly TemplateRef Figure = new("figure");
-
     public static GameplayData Gameplay { get; private set; } = new();
 
     /// <summary>Forgets whatever content was loaded, registers the fixture and places a loader in the current scene.</summary>
-    public static DataLoader Load()
+    public static DataLoader Load() => ContentBuilder.Load(() =>
     {
-        DataLoader.Unload();
-        ContentFiles.Use(Path.Combine(Path.GetTempPath(), "quarnel-no-content"));
         Build();
-        return DataLoader.Create(Gameplay, new AssetData());
-    }
+        return Gameplay;
+    });
 
     private static void Build()
     {
@@ -309,52 +306,4 @@ public static class FixtureContent
     private static CardData C(string id) => CardData.Get(id) ?? throw new InvalidOperationException($"No card {id} in the fixture");
 
     private static T Get<T>(string id) where T : Definition<T> => Definition<T>.Get(id) ?? throw new InvalidOperationException($"No {id} in the fixture");
-
-    private static T Add<T>(T definition) where T : Definition<T>
-    {
-        definition.name = definition.id;
-        Definition<T>.Register(definition);
-        return definition;
-    }
-
-    private static T Event<T>(T evt) where T : EventData
-    {
-        evt.name = evt.id;
-        EventData.Register(evt);
-        return evt;
-    }
-
-    private static AbilityData Ability(
-        string id, AbilityTarget target, EffectData[] effects, int value = 0, float upgrade = 0, ConditionData[]? conditions = null,
-        FilterData[]? filters = null, StatusData[]? status = null, AbilityData[]? chain = null, AbilityTrigger trigger = AbilityTrigger.OnPlay) =>
-        Add(new AbilityData
-        {
-            id = id,
-            trigger = trigger,
-            target = target,
-            effects = effects,
-            value = value,
-            upgrade_value = upgrade,
-            conditions_target = conditions ?? [],
-            filters_target = filters ?? [],
-            status = status ?? [],
-            chain_abilities = chain ?? [],
-        });
-
-    private static CardData Card(
-        string id, int mana, AbilityData[] abilities, TeamData team, RarityData rarity, int level_max = 1, ItemType item = ItemType.None,
-        CardType card_type = CardType.Skill) =>
-        Add(new CardData
-        {
-            id = id,
-            title = id,
-            mana = mana,
-            abilities = abilities,
-            team = team,
-            rarity = rarity,
-            level_max = level_max,
-            item_type = item,
-            card_type = item == ItemType.None ? card_type : CardType.None,
-            cost = 60,
-        });
 }

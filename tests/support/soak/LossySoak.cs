@@ -80,28 +80,8 @@ public static class LossySoak
     }
 
     /// <summary>Plays in real time, since the other programs do, until the condition holds.</summary>
-    private static void PlayUntil(GameClient client, Func<bool> done)
-    {
-        var bot = new ClientBot(client, party_size: 2);
-        var created = false;
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > Timeout)
-                throw new TimeoutException($"Still {client.world_data?.state} after {Timeout} s");
-            if (!created && GameClient.connect_settings.IsFileHost() && client.world_data != null && client.IsConnected())
-            {
-                created = true;
-                client.CreateGame(ScenarioData.Get(SkirmishContent.Scenario)!);
-            }
-            bot.Step();
-            var now = clock.Elapsed;
-            MainLoop.Step((float)(now - last).TotalSeconds);
-            last = now;
-            Thread.Sleep(2);
-        }
-    }
+    private static void PlayUntil(GameClient client, Func<bool> done) =>
+        new ClientBot(client, SkirmishContent.Knight, party_size: 2).PlayInRealTime(ScenarioData.Get(SkirmishContent.Scenario)!, done, Timeout);
 
     /// <summary>Lets the last refreshes arrive.</summary>
     private static void Settle()

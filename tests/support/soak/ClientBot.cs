@@ -1,29 +1,36 @@
+using System.Diagnostics;
 using Quarnel.Client;
 
-namespace Quarnel.Benchmarks;
+namespace Quarnel.Tests;
 
 /// <summary>
-/// Plays a solo run of the shipped content through the game client, as a person would through the screens, taking the first way open each time: it looks at the
-/// client's copy of the run and sends one action at a time, after the server has answered the last one.
+/// Plays a run through the game client, as a person would through the screens, taking the first way open each time: it looks at
+/// the client's copy of the run and sends one action at a time, after the server has answered the last one.
 /// </summary>
-public sealed class RunPlayer
+public sealed class ClientBot
 {
-    private const string Champion = "orsa";
-
-    /// <summary>When the server drops an action it says nothing, so the player tries again after this long.</summary>
+    /// <summary>When the server drops an action it says nothing, so the bot tries again after this long.</summary>
     private const float Patience = 1;
 
     private readonly GameClient client;
+    private readonly string champion_id;
+    private readonly int party_size;
     private bool answered = true;
     private float waited;
 
-    public RunPlayer(GameClient client)
+    /// <param name="champion_id">The id of the champion that the bot makes and plays.</param>
+    /// <param name="party_size">The champions that the host waits for before it starts the run.</param>
+    public ClientBot(GameClient client, string champion_id, int party_size = 1)
     {
         this.client = client;
+        this.champion_id = champion_id;
+        this.party_size = party_size;
         client.onRefreshWorld += () => answered = true;
         client.onRefreshBattle += () => answered = true;
         client.onBattleEnd += () => Battles++;
     }
+
+    public int Actions { get; private set; }
 
     public int Battles { get; private set; }
 
@@ -37,7 +44,34 @@ public sealed class RunPlayer
             return;
         answered = false;
         waited = 0;
+        Actions++;
         Act(world);
+    }
+
+    /// <summary>
+    /// Plays in real time, since the other programs of the game do, until the condition holds. A host makes the run once it is
+    /// connected.
+    /// </summary>
+    public void PlayInRealTime(ScenarioData scenario, Func<bool> done, float timeout)
+    {
+        var created = false;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > timeout)
+                throw new TimeoutException($"Still {client.world_data?.state} after {timeout} s");
+            if (!created && GameClient.connect_settings.IsFileHost() && client.world_data != null && client.IsConnected())
+            {
+                created = true;
+                client.CreateGame(scenario);
+            }
+            Step();
+            var now = clock.Elapsed;
+            MainLoop.Step((float)(now - last).TotalSeconds);
+            last = now;
+            Thread.Sleep(2);
+        }
     }
 
     private void Act(World world)
@@ -46,9 +80,9 @@ public sealed class RunPlayer
         switch (world.state)
         {
             case WorldState.Setup when mine.Count == 0:
-                client.CreateChampion(ChampionData.Get(Champion)!, 1);
+                client.CreateChampion(ChampionData.Get(champion_id)!, client.player_id + 1);
                 break;
-            case WorldState.Setup:
+            case WorldState.Setup when GameClient.connect_settings.IsFileHost() && world.champions.Count >= party_size:
                 client.StartGame();
                 break;
             case WorldState.Map when mine.Find(champion => champion.CanLevelUp()) is { } rising:
