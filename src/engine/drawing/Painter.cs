@@ -129,13 +129,15 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Copies a raster that is as large as its place on the surface, give or take a pixel, pixel for pixel at the nearest
-    /// whole pixel: software GL copies a large backdrop many times faster than it resamples it.
+    /// Copies a large raster that is as large as its place on the surface, give or take a pixel, pixel for pixel at the
+    /// nearest whole pixel: software GL copies a backdrop many times faster than it resamples it. Smaller things keep their
+    /// smooth place, since they move.
     /// </summary>
     private bool DrawOneToOne(Raster raster, SKRect place, SKPaint paint)
     {
+        const long Large = 1 << 20;
         SKMatrix matrix = Canvas.TotalMatrix;
-        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.ScaleX <= 0 || matrix.ScaleY <= 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+        if ((long)raster.Width * raster.Height < Large || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.ScaleX <= 0 || matrix.ScaleY <= 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
             return false;
         SKRect shown = matrix.MapRect(place);
         if (MathF.Abs(shown.Width - raster.Width) > 1 || MathF.Abs(shown.Height - raster.Height) > 1)
