@@ -79,7 +79,8 @@ public sealed class Painter
         using SKShader? shader = material?.Shade(raster);
         if (shader is null)
         {
-            Canvas.DrawImage(raster.Image, raster.Inked, raster.InkedPartOf(place), Smooth, paint);
+            if (!DrawOneToOne(raster, place, paint))
+                Canvas.DrawImage(raster.Image, raster.Inked, raster.InkedPartOf(place), Smooth, paint);
             return;
         }
 
@@ -89,6 +90,24 @@ public sealed class Painter
         Canvas.Scale(place.Width / raster.Width, place.Height / raster.Height);
         Canvas.DrawRect(0, 0, raster.Width, raster.Height, paint);
         Canvas.Restore();
+    }
+
+    /// <summary>
+    /// Stretches a picture over a rectangle and shows only the part inside a rounded window. The picture fills the shape as a
+    /// pattern, so that a turned card needs no clip mask.
+    /// </summary>
+    public void DrawPictureIn(Picture picture, SKRect place, SKRoundRect window, Color tint, Material? material = null)
+    {
+        if (tint.A <= 0 || Canvas.QuickReject(window.Rect) || RasterFor(picture, new Vector2(place.Width, place.Height)) is not { } raster)
+            return;
+
+        SKPaint paint = PictureBrush(tint, material);
+        paint.IsAntialias = true;
+        SKMatrix to_place = SKMatrix.CreateScaleTranslation(place.Width / raster.Width, place.Height / raster.Height, place.Left, place.Top);
+        using SKShader? shaded = material?.Shade(raster);
+        using SKShader pattern = (shaded ?? raster.Shader).WithLocalMatrix(to_place);
+        paint.Shader = pattern;
+        Canvas.DrawRoundRect(window, paint);
     }
 
     /// <summary>Stretches the middle of a picture and keeps a border of it, measured in the picture's own units, as it is.</summary>
@@ -107,6 +126,29 @@ public sealed class Painter
         Canvas.Scale(1 / density.X, 1 / density.Y);
         Canvas.DrawImageNinePatch(raster.Image, middle, stretched, SKFilterMode.Linear, PictureBrush(tint, material));
         Canvas.Restore();
+    }
+
+    /// <summary>
+    /// Copies a large raster that is as large as its place on the surface, give or take a pixel, pixel for pixel at the
+    /// nearest whole pixel: software GL copies a backdrop many times faster than it resamples it. Smaller things keep their
+    /// smooth place, since they move.
+    /// </summary>
+    private bool DrawOneToOne(Raster raster, SKRect place, SKPaint paint)
+    {
+        const long Large = 1 << 20;
+        SKMatrix matrix = Canvas.TotalMatrix;
+        if ((long)raster.Width * raster.Height < Large || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.ScaleX <= 0 || matrix.ScaleY <= 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+            return false;
+        SKRect shown = matrix.MapRect(place);
+        if (MathF.Abs(shown.Width - raster.Width) > 1 || MathF.Abs(shown.Height - raster.Height) > 1)
+            return false;
+
+        var corner = new SKPoint(MathF.Round(shown.Left), MathF.Round(shown.Top));
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(raster.Image, raster.Inked, SKRect.Create(corner.X, corner.Y + raster.Inked.Top, raster.Width, raster.Inked.Height), SKSamplingOptions.Default, paint);
+        Canvas.Restore();
+        return true;
     }
 
     private Raster? RasterFor(Picture picture, Vector2 size)

@@ -9,11 +9,18 @@ public sealed class Picture
     private static readonly Dictionary<string, Picture?> by_path = [];
 
     private readonly SKPicture recording;
+    private Area? solid_part;
 
     private Picture(SKPicture recording) => this.recording = recording;
 
     /// <summary>The size that the file gives, in its own units.</summary>
     public Vector2 Size => new(recording.CullRect.Width, recording.CullRect.Height);
+
+    /// <summary>
+    /// The smallest rectangle, in the picture's own units from its bottom left, that holds all that is drawn nearly opaque:
+    /// a figure without the faint glow and ground shadow around it. The whole picture when nothing is.
+    /// </summary>
+    public Area SolidPart => solid_part ??= FindSolidPart();
 
     /// <summary>The sizes at which the picture is ready to be shown.</summary>
     internal List<Raster> Rasters { get; } = [];
@@ -43,6 +50,35 @@ public sealed class Picture
     {
         SKMatrix fit = SKMatrix.CreateScaleTranslation(place.Width / Size.X, place.Height / Size.Y, place.Left, place.Top);
         canvas.DrawPicture(recording, in fit);
+    }
+
+    private Area FindSolidPart()
+    {
+        const int Side = 128;
+        const byte Solid = 200;
+        float scale = Side / Math.Max(Size.X, Size.Y);
+        int width = Math.Max(1, (int)(Size.X * scale)), height = Math.Max(1, (int)(Size.Y * scale));
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            Trace(canvas, SKRect.Create(width, height));
+        }
+
+        ReadOnlySpan<byte> pixels = bitmap.GetPixelSpan();
+        int left = width, top = height, right = -1, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (pixels[(y * width + x) * 4 + 3] < Solid)
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+            }
+        }
+        return right < 0 ? new Area(0, 0, Size.X, Size.Y)
+            : Area.Between(new Vector2(left, height - bottom - 1) / scale, new Vector2(right + 1, height - top) / scale);
     }
 
     private static Picture? Read(string path)

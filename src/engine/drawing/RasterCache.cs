@@ -49,12 +49,11 @@ public static class RasterCache
     // The slack lets a thing pulse or breathe on one raster.
     private static bool Serves(int side, float wanted) => side >= wanted * 0.94f && side <= wanted * 1.3f + 2;
 
-    // Sizes go up in steps, so that a growing thing makes a few rasters and not one a frame.
-    private static int Step(float side)
-    {
-        float steps_per_doubling = side > LargeSide ? 32 : 4;
-        return (int)MathF.Ceiling(float.Exp2(MathF.Ceiling(MathF.Log2(side) * steps_per_doubling) / steps_per_doubling));
-    }
+    // Sizes go up in steps, so that a growing thing makes a few rasters and not one a frame. A large one, mostly a backdrop
+    // that keeps its size, is made at its own size, so that it can be copied to the surface without resampling.
+    private static int Step(float side) => side > LargeSide
+        ? (int)MathF.Ceiling(side)
+        : (int)MathF.Ceiling(float.Exp2(MathF.Ceiling(MathF.Log2(side) * 4) / 4));
 
     private static Raster Add(Raster raster)
     {

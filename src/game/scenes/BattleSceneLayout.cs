@@ -276,13 +276,14 @@ public static class BattleSceneLayout
     /// <summary>The chat of a shared game: the last lines on the left, and the line to type in under them.</summary>
     private static void Chat(SceneObject hud)
     {
-        SceneObject lines = Ui.Node("ChatLines", 560, 120).At(Anchor.Left, 150, 40).In(hud).Fading(0);
+        // Along the top, beside the turn order, where the sky is clear of figures; the line being typed goes under them.
+        SceneObject lines = Ui.Node("ChatLines", 560, 100).At(Anchor.TopLeft, 150, -26).In(hud).Fading(0);
         lines.Require<FadeGroup>().BlocksPointer = false;
         lines.Add(new StackLayout { Vertical = true, Spacing = 4 });
         var labels = new List<Label>();
         for (int i = 0; i < 3; i++)
             labels.Add(Ui.Text("", Theme.SmallText, Theme.Parchment, width: 560, height: 30, align: TextAlign.Left).In(lines).Require<Label>());
-        SceneObject send = Ui.Node("ChatSend", 560, 60).At(Anchor.Left, 150, -40).In(hud).Fading(0);
+        SceneObject send = Ui.Node("ChatSend", 560, 60).At(Anchor.TopLeft, 150, -132).In(hud).Fading(0);
         SceneObject input = Ui.Input("Say something", 560).In(send);
         input.Require<InputField>().MaxLength = 140;
         hud.Add(new ChatUI

@@ -91,6 +91,24 @@ public sealed class DrawingTests : SandboxTest
     }
 
     [Fact]
+    public void The_solid_part_of_a_picture_leaves_out_its_faint_glow_and_shadow()
+    {
+        Picture figure = Picture.FromSvg("""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 300 360">
+              <circle cx="150" cy="200" r="140" fill="yellow" opacity="0.5"/>
+              <ellipse cx="150" cy="340" rx="120" ry="15" fill="black" opacity="0.55"/>
+              <path d="M120 260h60v70h-60z" fill="red"/>
+            </svg>
+            """);
+        Area solid = figure.SolidPart;
+        // Counted from the bottom left, to within a pixel of the small copy that it is measured on.
+        Assert.Equal([120, 30, 60, 70], [solid.X, solid.Y, solid.Width, solid.Height], (a, b) => MathF.Abs(a - b) <= 3);
+
+        Picture faint = Picture.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 50"><path d="M0 0h100v50H0z" opacity="0.2"/></svg>""");
+        Assert.Equal(new Area(0, 0, 100, 50), faint.SolidPart);
+    }
+
+    [Fact]
     public void A_rendered_picture_can_be_saved_and_shown_again()
     {
         Scenes.Place("Flag", new Sprite { Picture = flag });

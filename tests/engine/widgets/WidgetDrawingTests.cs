@@ -43,6 +43,40 @@ public sealed class WidgetDrawingTests : SandboxTest
         Assert.Equal([red, Color.White, red, Color.White, Color.Black, Color.White], shown);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-7f)] // as a card in the hand is turned
+    public void A_picture_with_round_corners_looks_as_one_cut_off_by_a_round_clipping_box(float angle)
+    {
+        // The same turned, covering picture twice: in a rounded clipping box on the left, rounded by itself on the right.
+        SceneObject clip = Place(canvas, -450, 500, new ClipArea { Radius = 80 }).Owner;
+        clip.LocalAngle = angle;
+        clip.Require<Box>().Size = new Vector2(500, 300);
+        Place(clip, 0, 500, new Image { Drawing = frame, Fit = ImageFit.Cover }).Owner.Require<Box>().Size = new Vector2(500, 300);
+        Image rounded = Place(canvas, 450, 500, new Image { Drawing = frame, Fit = ImageFit.Cover, Radius = 80 });
+        rounded.Owner.LocalAngle = angle;
+        rounded.Owner.Require<Box>().Size = new Vector2(500, 300);
+        Step();
+
+        using OffScreen picture = Display.Capture();
+        int black = 0, unlike = 0;
+        for (int y = 120; y < 420; y++)
+        {
+            for (int x = 120; x < 360; x++)
+            {
+                Color left = picture.GetPixel(x, y), right = picture.GetPixel(x + 450, y);
+                unlike += MathF.Abs(left.R - right.R) > 0.1f ? 1 : 0;
+                black += right.R < 0.1f ? 1 : 0;
+            }
+        }
+        // Edges are smoothed a little differently, a few of the thousand pixels round the shape; nothing else may differ.
+        Assert.InRange(unlike, 0, 150);
+        // The sides of the black frame are shown; its top and bottom are cropped, and the corners cut off.
+        Assert.InRange(black, 1000, 20000);
+        if (angle == 0)
+            Assert.Equal([new Color(0, 0, 0), Color.White, Color.White], Shown((450 - 240, 0), (450 - 245, 145), (450, 0)));
+    }
+
     [Fact]
     public void Each_letter_of_a_rich_label_can_be_faded_and_scaled_on_its_own()
     {

@@ -36,6 +36,39 @@ public sealed class BattleWidgetTests : ScreenTest
     }
 
     [Fact]
+    public void Chat_covers_no_figure_and_its_bubble_stays_clear_of_the_turn_order()
+    {
+        var battle = BattleDriver.Open(Player);
+        BattleDriver.Client.onChatMsg?.Invoke("Ann", "A line long enough to reach well across the top of the board");
+        ChatUI chat = ChatUI.Get()!;
+        Player.Wait(0.5f);
+        (Vector2 lines_min, Vector2 lines_max) = Bounds(chat.msg_group!.Owner.Require<Box>());
+        foreach (BattleCharacter character in battle.Battle.characters)
+        {
+            // Up to its head, which is higher than its middle by about a quarter of the figure's height.
+            Vector2 head = battle.FigureMiddle(character) + new Vector2(0, 100);
+            Assert.True(head.Y < lines_min.Y || head.X > lines_max.X, $"The chat covers {character.character_id}");
+        }
+
+        // A figure at the left edge of the board: its bubble moves along until the turn order no longer hides it.
+        ChatBubble bubble = BoardCharacter.Get(battle.Hero.uid)!.Owner.FindInChildren<ChatBubble>()!;
+        Box column = InitiativeLine.GetAll()[0].Owner.Parent!.Require<Box>();
+        (Vector2 bubble_min, Vector2 bubble_max) = Bounds(bubble.Owner.Require<Box>());
+        float units_per_pixel = bubble.Owner.Require<Box>().Area.Width * bubble.Owner.LocalScale.X / (bubble_max.X - bubble_min.X);
+        bubble.Owner.LocalPosition -= new Vector2((bubble_min.X - Bounds(column).Item1.X) * units_per_pixel, 0);
+        bubble.SetLine("Hold the line", 4f);
+        Player.Wait(0.2f);
+        Assert.InRange(Bounds(bubble.Owner.Require<Box>()).Item1.X - Bounds(column).Item2.X, 1f, 40f);
+        TakeLog(LogLevel.Warning);
+    }
+
+    private static (Vector2, Vector2) Bounds(Box box)
+    {
+        Vector2 a = box.ScreenPoint(Vector2.Zero), b = box.ScreenPoint(Vector2.One);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    [Fact]
     public void A_figure_shows_its_old_hit_points_until_the_projectile_can_have_landed()
     {
         BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, strike, strike]", hand: 5);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarnel.Client;
 using Quarnel.UI;
 using SkiaSharp;
@@ -161,6 +162,15 @@ public sealed class BattleWindowShots : SandboxTest
         player.Wait(0.3f);
         Shot(size, "board");
 
+        // A few lines of chat, and the bubble of the champion nearest the turn order, as a shared battle shows them.
+        string me = client.GetPlayer()!.username;
+        foreach (string line in (string[])["Shall we go for the golem first?", "I keep the sporelings off you.", "Ready when you are, the wisp can wait."])
+            client.onChatMsg?.Invoke(me, line);
+        BattleCharacter leftmost = battle.Battle.characters.Where(character => !character.IsEnemy()).MinBy(character => battle.FigureMiddle(character).X)!;
+        BoardCharacter.Get(leftmost.uid)!.Owner.FindInChildren<ChatBubble>()!.SetLine("On my way to the front!", 4f);
+        player.Wait(0.5f);
+        Shot(size, "chat");
+
         Card strike = battle.InHand("strike")!;
         player.MoveTo(BattleDriver.Middle(battle.HandCardOf(strike).Owner));
         player.Wait(0.8f);
@@ -225,15 +235,34 @@ public sealed class BattleWindowShots : SandboxTest
         TakeErrors();
     }
 
+    private static void ShowPointer()
+    {
+        // The game counts its screen upward from the bottom, the display downward from the top.
+        var at = new Vector2(Pointer.Position.X, Display.Height - Pointer.Position.Y);
+        using var mover = System.Diagnostics.Process.Start("xdotool", ["mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture)]);
+        mover.WaitForExit();
+        // The display draws its pointer on the next update, and the game takes the move as its own without a change.
+        for (int i = 0; i < 3; i++)
+        {
+            MainLoop.Step(FrameTime);
+            Thread.Sleep(50);
+        }
+    }
+
     private static (int, int) ScreenSize()
     {
         byte[] file = File.ReadAllBytes(ScreenFile!);
         return ((int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(16)), (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(20)));
     }
 
-    /// <summary>Copies the virtual display's frame buffer, a picture in the X window dump format, to a PNG.</summary>
+    /// <summary>
+    /// Copies the virtual display's frame buffer, a picture in the X window dump format, to a PNG. The display's own pointer
+    /// is first brought to where the game has it, since the game's pointer is moved by posted events that the display never
+    /// sees: otherwise a highlight under the game's pointer looks as if nothing had caused it.
+    /// </summary>
     private static void Shot(string size, string name)
     {
+        ShowPointer();
         byte[] file = File.ReadAllBytes(ScreenFile!);
         uint Field(int index) => System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(index * 4));
         int width = (int)Field(4), height = (int)Field(5);

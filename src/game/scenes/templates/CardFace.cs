@@ -50,9 +50,9 @@ public static class CardFace
         Ui.Plate("Line", gold_line).Stretch(30, 30).In(card);
 
         SceneObject art = Ui.Plate("Art", art_back, 734, 550).At(Anchor.Top, 0, -61).In(card);
-        art.Add(new ClipArea { Radius = 35 });
         SceneObject art_image = Ui.Node("Picture").Stretch().In(art);
-        var card_image = art_image.Add(new Image { Fit = ImageFit.Cover });
+        // Rounded by the image itself rather than a clip: a turned card in the hand would need a clip mask every frame.
+        var card_image = art_image.Add(new Image { Fit = ImageFit.Cover, Radius = 35 });
 
         SceneObject text_panel = Ui.Plate("Parchment", parchment, 734, 427).At(Anchor.Bottom, 0, 61).In(card);
         SceneObject rules = Ui.Node("Rules", 680 / RulesScale, 300 / RulesScale).At(Anchor.Top, 0, -30).In(text_panel);

@@ -119,7 +119,11 @@ public class ChatBubble : Component
 {
     public Label? msg_txt;
 
+    /// <summary>The room kept between the bubble and the turn order, in screen pixels.</summary>
+    private const float Margin = 12f;
+
     private float timer;
+    private Vector2? home;
 
     protected override void Started()
     {
@@ -134,6 +138,36 @@ public class ChatBubble : Component
             group.Alpha = Math.Clamp(timer, 0f, 1f);
         if (timer < 0f)
             Hide();
+        else
+            KeepClearOfTurnOrder();
+    }
+
+    /// <summary>
+    /// The turn order is drawn over the board, so a bubble over a figure at the edge of the screen moves along until it is
+    /// wholly beside the column, where it is read in full.
+    /// </summary>
+    private void KeepClearOfTurnOrder()
+    {
+        home ??= Owner.LocalPosition;
+        Owner.LocalPosition = home.Value;
+        if (Owner.Get<Box>() is not { } box || Scenes.Current.FindInChildren<InitiativeBar>() is not { lines: [{ } first, ..] }
+            || first.Owner.Parent?.Get<Box>() is not { } column)
+            return;
+
+        (Vector2 bubble_min, Vector2 bubble_max) = ScreenBounds(box);
+        (Vector2 column_min, Vector2 column_max) = ScreenBounds(column);
+        float overlap = column_max.X + Margin - bubble_min.X;
+        bool beside = bubble_max.Y < column_min.Y || bubble_min.Y > column_max.Y;
+        if (overlap <= 0 || beside || bubble_max.X <= bubble_min.X)
+            return;
+        float units_per_pixel = box.Area.Width * Owner.LocalScale.X / (bubble_max.X - bubble_min.X);
+        Owner.LocalPosition = home.Value + new Vector2(overlap * units_per_pixel, 0);
+    }
+
+    private static (Vector2, Vector2) ScreenBounds(Box box)
+    {
+        Vector2 a = box.ScreenPoint(Vector2.Zero), b = box.ScreenPoint(Vector2.One);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     public void SetLine(string msg, float duration)

@@ -75,12 +75,29 @@ public class InitiativeLine : Component, IPointerHover
     public void SetLine(BattleCharacter shown)
     {
         character = shown;
-        card_img?.Picture = shown.is_champion ? shown.ChampionData?.art_portrait : shown.CharacterData?.art_portrait;
+        if (card_img != null)
+        {
+            card_img.Picture = shown.is_champion ? shown.ChampionData?.art_portrait : shown.CharacterData?.art_portrait;
+            card_img.Shows = Portrait(Picture.Get(card_img.Picture), card_img.Box.Area.Size);
+        }
         speed?.Text = shown.GetSpeed().ToString(CultureInfo.InvariantCulture);
         if (Owner.Get<Engine.Plate>() is { } plate && (shown.IsEnemy() ? bg_enemy : bg_ally) is { } look)
             plate.Look = look;
         Owner.Active = true;
         timer = 0f;
+    }
+
+    /// <summary>
+    /// The whole figure of a picture, widened or heightened to the tile's proportions around its middle: a small creature at
+    /// the foot of a tall picture shows whole in its tile, and not only the top of it.
+    /// </summary>
+    private static Area? Portrait(Picture? picture, Vector2 tile)
+    {
+        if (picture == null || tile.X <= 0 || tile.Y <= 0)
+            return null;
+        Area figure = picture.SolidPart.Inflate(picture.SolidPart.Height * 0.04f);
+        float aspect = tile.X / tile.Y;
+        return Area.Around(figure.Center, new Vector2(Math.Max(figure.Width, figure.Height * aspect), Math.Max(figure.Height, figure.Width / aspect)));
     }
 
     public void Hide()
