@@ -134,8 +134,10 @@ public class ChatBubble : Component
     protected override void Frame()
     {
         timer -= Clock.DeltaTime;
+        // The opening dialogue is drawn over the board, where it would cover the bubble; the line stays in the chat above.
+        bool covered = BattleUI.Get()?.IsShowingDialogue() == true;
         if (Owner.Get<FadeGroup>() is { } group)
-            group.Alpha = Math.Clamp(timer, 0f, 1f);
+            group.Alpha = covered ? 0f : Math.Clamp(timer, 0f, 1f);
         if (timer < 0f)
             Hide();
         else
