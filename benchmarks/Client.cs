@@ -62,6 +62,8 @@ public static class Client
         Dictionary<string, double> run = Game(display, data, "run");
         figures.Add("client_run_battles", run["run_battles"]);
         figures.Add("game_memory_mb", run["game_memory_mb"]);
+        figures.Add("game_heap_mb", run["game_heap_mb"]);
+        figures.Add("game_rasters_mb", run["game_rasters_mb"]);
 
         bool met = Figures.Expect(frame_ratio <= 2, $"a battle frame takes {frame_ratio:0.##} times as long as the bare window's, not 2 or less");
         met &= Figures.Expect(battle["frame_alloc_kb"] <= 16, $"an idle battle frame allocates {battle["frame_alloc_kb"]:0.#} kB, not 16 or less");

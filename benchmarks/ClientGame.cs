@@ -135,6 +135,12 @@ public static class ClientGame
         for (int i = 0; i < 120; i++)
             MainLoop.Step(FrameTime);
         Print("game_memory_mb", Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024));
+        // Where it goes: the managed heap, and the pictures kept as pixels; the rest is native (drawing, textures, libraries).
+        GCMemoryInfo heap = GC.GetGCMemoryInfo();
+        Print("game_heap_mb", heap.HeapSizeBytes / (1024.0 * 1024));
+        Print("game_heap_committed_mb", heap.TotalCommittedBytes / (1024.0 * 1024));
+        Print("game_rasters_mb", RasterCache.Bytes / (1024.0 * 1024));
+        Print("game_rasters", RasterCache.Count);
     }
 
     private static int StepUntil(Func<bool> condition, string what, float game_seconds = 60, float frame_time = FrameTime)

@@ -172,7 +172,11 @@ public sealed class Painter
         if (!tints.TryGetValue((color, then), out SKColorFilter? filter))
         {
             if (tints.Count >= MaxCachedTints)
+            {
+                foreach (SKColorFilter old in tints.Values)
+                    old.Dispose();
                 tints.Clear();
+            }
             filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
             tints[(color, then)] = filter = then is null ? filter : SKColorFilter.CreateCompose(then, filter);
         }

@@ -1,15 +1,21 @@
 namespace Quarnel.Engine;
 
-/// <summary>Keeps pictures as pixels at the sizes they are shown, and drops those unused longest when they take too much room.</summary>
+/// <summary>
+/// Keeps pictures as pixels at the sizes they are shown. It drops those unused longest when they take too much room, and those
+/// of a scene that has closed.
+/// </summary>
 public static class RasterCache
 {
     public const long Budget = 48 << 20;
 
     private const int MaxSide = 4096;
     private const int LargeSide = 1000;
+    private const int SettleFrames = 30;
 
     private static readonly List<Raster> rasters = [];
     private static long frame;
+    private static SceneObject? scene;
+    private static long scene_start;
 
     /// <summary>The memory held now. It exceeds the budget only while one frame shows more than that.</summary>
     public static long Bytes { get; private set; }
@@ -27,13 +33,29 @@ public static class RasterCache
     internal static void EndFrame()
     {
         while (Bytes > Budget && Oldest() is { } oldest)
-        {
-            rasters.Remove(oldest);
-            oldest.Picture.Rasters.Remove(oldest);
-            Bytes -= oldest.Bytes;
-            oldest.Dispose();
-        }
+            Drop(oldest);
+        DropClosedScene();
         frame++;
+    }
+
+    // A scene that has closed takes its pictures along, once the next one has had time to show what it keeps of them.
+    private static void DropClosedScene()
+    {
+        if (Scenes.Current != scene)
+            (scene, scene_start) = (Scenes.Current, frame);
+        else if (frame == scene_start + SettleFrames)
+            rasters.FindAll(raster => raster.LastUse < scene_start).ForEach(Drop);
+        // By then their textures have gone too, and whatever else the old scene held.
+        else if (frame == scene_start + 2 * SettleFrames)
+            FreedMemory.GiveBack();
+    }
+
+    private static void Drop(Raster raster)
+    {
+        rasters.Remove(raster);
+        raster.Picture.Rasters.Remove(raster);
+        Bytes -= raster.Bytes;
+        raster.Dispose();
     }
 
     private static Raster? FindCloseTo(Picture picture, Vector2 pixels)

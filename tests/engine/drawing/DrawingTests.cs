@@ -109,6 +109,29 @@ public sealed class DrawingTests : SandboxTest
     }
 
     [Fact]
+    public void A_closed_scene_lets_go_of_its_pictures_and_keeps_those_still_shown()
+    {
+        Picture badge = Picture.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><path d="M0 0h10v10H0z" fill="blue"/></svg>""");
+        Scenes.Place("Flag", new Sprite { Picture = flag, Size = new Vector2(8) });
+        Scenes.Kept.AddChild("Badge").Add(new Sprite { Picture = badge, Size = new Vector2(2), Order = 1 }).Owner.Position = new Vector2(8, 0);
+        Shown();
+        int count = RasterCache.Count;
+        Scenes.Register("Next", root => root.AddChild("Camera").Add(new Camera { HalfHeight = 5, Background = Color.White }));
+        Scenes.Load("Next");
+
+        var seen = new List<(int Count, Color[] Pixels)>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Step();
+            seen.Add((RasterCache.Count, Shown((100, 50), (180, 50))));
+        }
+        Assert.Equal(count, seen[0].Count);
+        // Only the badge is left, whatever other pictures were shown before.
+        Assert.Equal(1, seen[^1].Count);
+        Assert.All(seen, frame => Assert.Equal([Color.White, blue], frame.Pixels));
+    }
+
+    [Fact]
     public void A_rendered_picture_can_be_saved_and_shown_again()
     {
         Scenes.Place("Flag", new Sprite { Picture = flag });
