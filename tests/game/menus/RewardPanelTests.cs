@@ -41,6 +41,12 @@ public sealed class RewardPanelTests : ScreenTest
         Player.WaitUntil(() => !dealt.Any(offer => offer.IsAnimating()), 1);
         Shots.Save("reward-cards");
 
+        // Another player's step refreshes the run; the offers stay open, and are not dealt again.
+        server.RefreshWorld();
+        Player.Wait(0.5f);
+        Assert.True(panel.new_card_panel.IsFullyVisible());
+        Assert.DoesNotContain(dealt, offer => offer.IsAnimating());
+
         // A right click only shows the card up close.
         Player.Click(dealt[1].card_ui.Owner.Require<Plate>(), PointerButton.Secondary);
         CardZoomPanel zoom = CardZoomPanel.Get()!;

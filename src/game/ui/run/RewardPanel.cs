@@ -34,6 +34,9 @@ public sealed class RewardPanel : MapPanel
 
     private static RewardPanel? instance;
 
+    /// <summary>What the offers were dealt from, so that a refresh that changes none of it leaves them as they are.</summary>
+    private string dealt_from = "";
+
     private static GameClient? Client => GameClient.instance;
 
     public static RewardPanel? Get() => instance is { IsGone: false } ? instance : null;
@@ -69,6 +72,7 @@ public sealed class RewardPanel : MapPanel
     {
         base.Hide(instant);
         (selected_card, selected_item) = (null, null);
+        dealt_from = "";
     }
 
     public override void RefreshPanel()
@@ -92,6 +96,13 @@ public sealed class RewardPanel : MapPanel
         new_item_btn.Owner.Active = reward.items.Count > 0 || selected_item != null;
         new_item_btn.Interactable = selected_item == null;
         new_item_txt.Text = selected_item?.title ?? NewItemLabel;
+        skip_txt.Text = reward.cards.Count + reward.items.Count > 0 ? "Skip" : "Continue";
+
+        // Another player's step refreshes the run too; the offers that this player has open stay open and in place.
+        string offers = string.Join(',', [next.uid, selected_card?.id, selected_item?.id, .. reward.cards, "/", .. reward.items]);
+        if (offers == dealt_from)
+            return;
+        dealt_from = offers;
         new_card_panel.Hide(false);
         new_item_panel.Hide(false);
 
@@ -111,7 +122,6 @@ public sealed class RewardPanel : MapPanel
             if (filled < reward_items.Length)
                 reward_items[filled++].SetItem(item);
         }
-        skip_txt.Text = reward.cards.Count + reward.items.Count > 0 ? "Skip" : "Continue";
     }
 
     // The two kinds share one room, so the one opened covers the other.
