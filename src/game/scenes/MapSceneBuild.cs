@@ -131,13 +131,16 @@ public static class MapSceneBuild
         SceneObject frame = Ui.Plate("Portrait", Theme.Field, 300, 300).At(Anchor.TopLeft, 40, -40).In(plate);
         var picture = Ui.Node("Picture").Stretch(8, 8).In(frame).Add(new Image { Fit = ImageFit.Cover });
         SceneObject name = Ui.Text("", 34, Theme.Gold, 450, 90, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -360).In(plate);
+        // What a champion of the run has and a kind of champion has not: its stats and its items.
+        SceneObject stats = Ui.Node("Stats").Stretch().In(plate);
         Label Line(string caption, int row, Color color)
         {
             float y = -454 - row * 34;
+            SceneObject within = caption.Length > 0 ? stats : plate;
             if (caption.Length > 0)
-                Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(plate);
+                Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(within);
             float x = caption.Length > 0 ? 200 : 40;
-            return Ui.Text("", Theme.SmallText, color, 420 - (x - 40), align: TextAlign.Left).At(Anchor.TopLeft, x, y).In(plate).Require<Label>();
+            return Ui.Text("", Theme.SmallText, color, 420 - (x - 40), align: TextAlign.Left).At(Anchor.TopLeft, x, y).In(within).Require<Label>();
         }
         Label level = Line("", 0, Theme.Parchment);
         Label xp = Line("Experience", 1, Theme.Parchment);
@@ -145,11 +148,11 @@ public static class MapSceneBuild
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
         Label energy = Line("Energy", 5, Theme.Parchment);
-        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(plate);
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(stats);
         var items = new BoxUI[SheetItems];
         for (int i = 0; i < items.Length; i++)
         {
-            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -696).In(plate);
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -696).In(stats);
             box.Require<Engine.Plate>().TakesPointer = true;
             var icon = Ui.Node("Icon").Stretch(8, 8).In(box).Add(new Image { Fit = ImageFit.Contain });
             SceneObject count = Ui.Text("", Theme.SmallText, Theme.Gold, 40, align: TextAlign.Right).At(Anchor.BottomRight, -4, 0).In(box);
@@ -159,7 +162,7 @@ public static class MapSceneBuild
             items[i] = box.Add(new BoxUI { icon = icon, value = count.Require<Label>(), frame = box.Require<Engine.Plate>() });
         }
 
-        Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
+        SceneObject deck_title = Ui.Text("", Theme.TextSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
         SceneObject view = Ui.Node("View", 1200, 690).At(Anchor.TopLeft, 520, -90).In(plate);
         view.Add(new ClipArea());
         SceneObject content = Ui.Node("Cards", 1200, 0).At(Anchor.Top).In(view);
@@ -190,6 +193,8 @@ public static class MapSceneBuild
         ChampionPanel panel = layer.Add(new ChampionPanel
         {
             lvl_up_btn = rise.Require<Engine.Button>(),
+            stats_group = stats,
+            deck_txt = deck_title.Require<Label>(),
             champions_ui = party,
             portrait = picture,
             name_txt = name.Require<Label>(),
@@ -373,7 +378,7 @@ public static class MapSceneBuild
     {
         SceneObject line = Ui.Plate("Line", Theme.Secondary with { Radius = 12 }, UpgradeLineWidth, UpgradeLineHeight).In(list);
         line.Require<Engine.Plate>().TakesPointer = true;
-        SceneObject ring = Ui.Plate("Selected", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 14, Fill = Color.Clear }).Stretch(-4, -4).In(line);
+        SceneObject ring = Ui.Plate("Selected", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 12, Fill = Color.Clear }).Stretch().In(line);
         SceneObject frame = Ui.Plate("Art", Theme.Field with { Radius = 8 }, 96, 64).At(Anchor.Left, 8).In(line);
         var art = Ui.Node("Picture").Stretch(3, 3).In(frame).Add(new Image { Fit = ImageFit.Cover });
         SceneObject title = Ui.Text("", Theme.TextSize, Theme.Parchment, 600, align: TextAlign.Left, family: FontFamily.Serif).At(Anchor.Left, 124).In(line);
@@ -578,6 +583,8 @@ public static class MapSceneBuild
         Ui.Plate("Next", Theme.Primary with { Radius = 30 }, 60, 60).At(Anchor.Left, 530).In(marks);
         Ui.Text("A glowing place is one you can travel to next", Theme.SmallText, Theme.Parchment, 900, align: TextAlign.Left).At(Anchor.Left, 620).In(marks);
 
+        // The legend goes when the button is let go; the close button is for a press the window never saw end.
+        Ui.Text("Let go of the button to close the legend.", Theme.SmallText, Theme.Muted, 560, align: TextAlign.Right).At(Anchor.BottomRight, -40, 50).In(plate);
         SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.Bottom, 0, 30).In(plate);
         LegendPanel panel = layer.Add(new LegendPanel { rows = rows });
         close.OnClick(panel.OnClickClose);

@@ -19,6 +19,8 @@ public sealed class ChampionPanel : MapPanel
     public required Label speed_txt;
     public required Label hand_txt;
     public required Label energy_txt;
+    public required SceneObject stats_group;
+    public required Label deck_txt;
 
     /// <summary>The champion's items, one a box; a click shows an item up close.</summary>
     public BoxUI[] items = [];
@@ -140,6 +142,9 @@ public sealed class ChampionPanel : MapPanel
         speed_txt.Text = champion != null ? Num(champion.GetSpeed()) : "";
         hand_txt.Text = champion != null ? Num(champion.GetHand()) : "";
         energy_txt.Text = champion != null ? Num(champion.GetEnergy()) : "";
+        stats_group.Active = champion != null;
+        deck_txt.Text = champion == null ? "The cards it sets off with, then those it may find"
+            : champion_data != null ? "Deck, then the cards its kind may find" : "Deck";
         bool can_rise = champion?.CanLevelUp() == true;
         if (lvl_up_btn.Owner.Active != can_rise)
             lvl_up_btn.Owner.Active = can_rise;
