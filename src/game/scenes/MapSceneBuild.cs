@@ -376,12 +376,14 @@ public static class MapSceneBuild
     /// <summary>One card of the deck on a line: its picture, its title and its level.</summary>
     private static CardLine UpgradeLine(SceneObject list)
     {
-        SceneObject line = Ui.Plate("Line", Theme.Secondary with { Radius = 12 }, UpgradeLineWidth, UpgradeLineHeight).In(list);
+        // Narrower than its cell, so that the lift under the pointer stays inside the list.
+        SceneObject cell = Ui.Node("Cell", UpgradeLineWidth, UpgradeLineHeight).In(list);
+        SceneObject line = Ui.Plate("Line", Theme.Secondary with { Radius = 12 }, UpgradeLineWidth - 40, UpgradeLineHeight - 4).At(Anchor.Center).In(cell);
         line.Require<Engine.Plate>().TakesPointer = true;
         SceneObject ring = Ui.Plate("Selected", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 12, Fill = Color.Clear }).Stretch().In(line);
-        SceneObject frame = Ui.Plate("Art", Theme.Field with { Radius = 8 }, 96, 64).At(Anchor.Left, 8).In(line);
+        SceneObject frame = Ui.Plate("Art", Theme.Field with { Radius = 8 }, 96, 62).At(Anchor.Left, 8).In(line);
         var art = Ui.Node("Picture").Stretch(3, 3).In(frame).Add(new Image { Fit = ImageFit.Cover });
-        SceneObject title = Ui.Text("", Theme.TextSize, Theme.Parchment, 600, align: TextAlign.Left, family: FontFamily.Serif).At(Anchor.Left, 124).In(line);
+        SceneObject title = Ui.Text("", Theme.TextSize, Theme.Parchment, 560, align: TextAlign.Left, family: FontFamily.Serif).At(Anchor.Left, 124).In(line);
         title.Require<Label>().Truncate = true;
         SceneObject level = Ui.Text("", Theme.SmallText, Theme.Gold, 140, align: TextAlign.Right, bold: true).At(Anchor.Right, -20).In(line);
         var look = line.Add(new Engine.Button());

@@ -52,11 +52,20 @@ public sealed class RunPanelTests : ScreenTest
                 met.Add("Shop");
                 Player.Wait(0.3f);
                 Shots.Save("panel-shop");
-                // A card is chosen, shown in the box with its price, and bought when the gold is there.
+                // An item is chosen and pictured in the box; then a card takes its place there, and is bought when the gold is there.
+                BoxUI ware = shop.item_slots.First(slot => slot.Owner.IsActiveInScene);
+                Player.Click(ware.Owner.Require<Plate>());
+                Assert.True(shop.info_item.Owner.IsActiveInScene && shop.info_item.icon!.Picture == ware.icon!.Picture);
+                Assert.False(shop.info_card.Owner.IsActiveInScene);
+                Player.Wait(0.3f);
+                Shots.Save("panel-shop-item");
                 CardUI offer = shop.cards_ui.First(view => view.Owner.IsActiveInScene);
                 Player.Click(offer.Owner.FindInChildren<Plate>()!);
                 Assert.True(shop.info_panel.IsActiveInScene);
                 Assert.Equal(offer.GetCard()!.title, shop.info_title.Text);
+                Assert.False(shop.info_item.Owner.IsActiveInScene);
+                Assert.Equal(offer.GetCard(), shop.info_card.GetCard());
+                Assert.True(shop.info_card.Owner.IsActiveInScene);
                 Player.Wait(0.3f);
                 Shots.Save("panel-shop-chosen");
                 Champion buyer = world.GetChampion(Client.player_id)!;

@@ -69,7 +69,7 @@ public sealed class UpgradePanel : MapPanel
         free_text.IsEnabled = champion?.free_upgrades > 0;
 
         foreach (CardLine line in card_lines)
-            line.Owner.Destroy();
+            line.Owner.Parent?.Destroy();
         card_lines.Clear();
 
         int shown = 0;
