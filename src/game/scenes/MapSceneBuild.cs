@@ -25,13 +25,15 @@ public static class MapSceneBuild
         (top_box.AnchorMin, top_box.AnchorMax, top_box.Pivot, top_box.Size, top_box.Offset) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(-80, 84), new Vector2(0, -20));
         SceneObject title = Ui.Text("", 36, Theme.Gold, 800, family: FontFamily.Serif, bold: true).At(Anchor.Center).In(top);
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
-        SceneObject level_up = Ui.Button("Level up", Theme.Primary, 500, 64).At(Anchor.BottomRight, -40, 40).In(canvas);
+        LegendPanel legend = BuildLegend(root);
+        SceneObject legend_button = Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas);
+        legend_button.Add(new HoverTargetUI { text = "Hold to see what the pictures on the map mean", height = 56 });
         canvas.Add(new MapScreen
         {
             map_title = title.Require<Label>(),
             gold_txt = gold.Require<Label>(),
-            level_up_button = level_up.Require<Engine.Button>(),
-            level_up_txt = level_up.FindInChildren<Label>()!,
+            legend_button = legend_button.Require<Engine.Button>(),
+            legend_panel = legend,
             champions_ui = BuildPortraits(canvas),
         });
         Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
@@ -41,8 +43,6 @@ public static class MapSceneBuild
         ChampionPanel sheet = BuildChampionSheet(root);
         foreach (ChampionUI portrait in canvas.Require<MapScreen>().champions_ui)
             portrait.onClick = shown => sheet.ShowChampion(shown.GetChampion());
-        LegendPanel legend = BuildLegend(root);
-        Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas).OnClick(() => legend.Show(false));
 
         BuildEventPanel(root);
         BuildShopPanel(root);
@@ -131,13 +131,16 @@ public static class MapSceneBuild
         SceneObject frame = Ui.Plate("Portrait", Theme.Field, 300, 300).At(Anchor.TopLeft, 40, -40).In(plate);
         var picture = Ui.Node("Picture").Stretch(8, 8).In(frame).Add(new Image { Fit = ImageFit.Cover });
         SceneObject name = Ui.Text("", 34, Theme.Gold, 450, 90, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 40, -360).In(plate);
+        // What a champion of the run has and a kind of champion has not: its stats and its items.
+        SceneObject stats = Ui.Node("Stats").Stretch().In(plate);
         Label Line(string caption, int row, Color color)
         {
             float y = -454 - row * 34;
+            SceneObject within = caption.Length > 0 ? stats : plate;
             if (caption.Length > 0)
-                Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(plate);
+                Ui.Text(caption, Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, y).In(within);
             float x = caption.Length > 0 ? 200 : 40;
-            return Ui.Text("", Theme.SmallText, color, 420 - (x - 40), align: TextAlign.Left).At(Anchor.TopLeft, x, y).In(plate).Require<Label>();
+            return Ui.Text("", Theme.SmallText, color, 420 - (x - 40), align: TextAlign.Left).At(Anchor.TopLeft, x, y).In(within).Require<Label>();
         }
         Label level = Line("", 0, Theme.Parchment);
         Label xp = Line("Experience", 1, Theme.Parchment);
@@ -145,11 +148,11 @@ public static class MapSceneBuild
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
         Label energy = Line("Energy", 5, Theme.Parchment);
-        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(plate);
+        Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(stats);
         var items = new BoxUI[SheetItems];
         for (int i = 0; i < items.Length; i++)
         {
-            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -696).In(plate);
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 12 }, 76, 76).At(Anchor.TopLeft, 40 + i * 86, -696).In(stats);
             box.Require<Engine.Plate>().TakesPointer = true;
             var icon = Ui.Node("Icon").Stretch(8, 8).In(box).Add(new Image { Fit = ImageFit.Contain });
             SceneObject count = Ui.Text("", Theme.SmallText, Theme.Gold, 40, align: TextAlign.Right).At(Anchor.BottomRight, -4, 0).In(box);
@@ -159,7 +162,7 @@ public static class MapSceneBuild
             items[i] = box.Add(new BoxUI { icon = icon, value = count.Require<Label>(), frame = box.Require<Engine.Plate>() });
         }
 
-        Ui.Text("Deck", Theme.TextSize, Theme.Gold, 400, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
+        SceneObject deck_title = Ui.Text("", Theme.TextSize, Theme.Gold, 1000, family: FontFamily.Serif, bold: true, align: TextAlign.Left).At(Anchor.TopLeft, 520, -40).In(plate);
         SceneObject view = Ui.Node("View", 1200, 690).At(Anchor.TopLeft, 520, -90).In(plate);
         view.Add(new ClipArea());
         SceneObject content = Ui.Node("Cards", 1200, 0).At(Anchor.Top).In(view);
@@ -184,10 +187,14 @@ public static class MapSceneBuild
         }
         SceneObject starter = Ui.Button("Starter deck", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -280, 30).In(plate);
         SceneObject rise = Ui.Button("Level up", Theme.Primary, 240, 64).At(Anchor.BottomRight, -540, 30).In(plate);
+        SceneObject road = Ui.Button("Cards on the road", Theme.Secondary, 300, 64).At(Anchor.BottomRight, -800, 30).In(plate);
+        road.Add(new HoverTargetUI { text = "Every card this kind of champion may find", height = 56 });
         SceneObject close = Ui.Button("Close", Theme.Secondary, 220, 64).At(Anchor.BottomRight, -40, 30).In(plate);
         ChampionPanel panel = layer.Add(new ChampionPanel
         {
             lvl_up_btn = rise.Require<Engine.Button>(),
+            stats_group = stats,
+            deck_txt = deck_title.Require<Label>(),
             champions_ui = party,
             portrait = picture,
             name_txt = name.Require<Label>(),
@@ -203,6 +210,7 @@ public static class MapSceneBuild
         });
         close.OnClick(panel.OnClickClose);
         starter.OnClick(panel.OnClickStarter);
+        road.OnClick(panel.OnClickRoadCards);
         return panel;
     }
 
@@ -312,11 +320,11 @@ public static class MapSceneBuild
         }
 
         Vector2 cell = CardFace.Size * SheetCardScale;
-        SceneObject view = Ui.Node("View", 4 * cell.X + 3 * 16, 680).At(Anchor.TopLeft, 40, -190).In(plate);
+        SceneObject view = Ui.Node("View", UpgradeLineWidth, 680).At(Anchor.TopLeft, 40, -190).In(plate);
         view.Add(new ClipArea());
-        SceneObject content = Ui.Node("Cards", 4 * cell.X + 3 * 16, 0).At(Anchor.Top).In(view);
+        SceneObject content = Ui.Node("Lines", UpgradeLineWidth, 0).At(Anchor.Top).In(view);
         content.Require<Box>().FitHeight = true;
-        content.Add(new GridLayout { Columns = 4, CellSize = cell, Spacing = new Vector2(16, 18) });
+        content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(UpgradeLineWidth, UpgradeLineHeight), Spacing = new Vector2(0, 10) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
         view.Add(new ScrollView { Content = content.Require<Box>() });
 
@@ -345,7 +353,7 @@ public static class MapSceneBuild
         {
             champions_ui = members,
             content_grid = content,
-            make_card = grid => SheetCard(grid).Require<CardUI>(),
+            make_line = UpgradeLine,
             unselect_area = unselect,
             upgrade_area = upgrade,
             max_area = max,
@@ -362,6 +370,34 @@ public static class MapSceneBuild
         leave.OnClick(panel.OnClickQuit);
     }
 
+    private const float UpgradeLineWidth = 900;
+    private const float UpgradeLineHeight = 76;
+
+    /// <summary>One card of the deck on a line: its picture, its title and its level.</summary>
+    private static CardLine UpgradeLine(SceneObject list)
+    {
+        // Narrower than its cell, so that the lift under the pointer stays inside the list.
+        SceneObject cell = Ui.Node("Cell", UpgradeLineWidth, UpgradeLineHeight).In(list);
+        SceneObject line = Ui.Plate("Line", Theme.Secondary with { Radius = 12 }, UpgradeLineWidth - 40, UpgradeLineHeight - 4).At(Anchor.Center).In(cell);
+        line.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject ring = Ui.Plate("Selected", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 4, Radius = 12, Fill = Color.Clear }).Stretch().In(line);
+        SceneObject frame = Ui.Plate("Art", Theme.Field with { Radius = 8 }, 96, 62).At(Anchor.Left, 8).In(line);
+        var art = Ui.Node("Picture").Stretch(3, 3).In(frame).Add(new Image { Fit = ImageFit.Cover });
+        SceneObject title = Ui.Text("", Theme.TextSize, Theme.Parchment, 560, align: TextAlign.Left, family: FontFamily.Serif).At(Anchor.Left, 124).In(line);
+        title.Require<Label>().Truncate = true;
+        SceneObject level = Ui.Text("", Theme.SmallText, Theme.Gold, 140, align: TextAlign.Right, bold: true).At(Anchor.Right, -20).In(line);
+        var look = line.Add(new Engine.Button());
+        line.Add(new ButtonLook { button = look });
+        return line.Add(new CardLine
+        {
+            image = art,
+            frame = frame.Require<Engine.Plate>(),
+            highlight = ring.Require<Engine.Plate>(),
+            title = title.Require<Label>(),
+            level_txt = level.Require<Label>(),
+        });
+    }
+
     private static CardUI FaceIn(SceneObject slot)
     {
         SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
@@ -370,6 +406,7 @@ public static class MapSceneBuild
     }
 
     private const int ShopOffers = 5;
+    private const float ShopInfoCardScale = 0.2f;
 
     private static void BuildShopPanel(SceneObject root)
     {
@@ -424,17 +461,23 @@ public static class MapSceneBuild
             item_prices[i] = Ui.Text("", Theme.SmallText, Theme.Gold, 190).At(Anchor.TopLeft, 40 + i * (cell.X + 20) + (cell.X - 190) / 2, -820).In(plate).Require<Label>();
         }
 
-        // The chosen offer, with its price and the way to buy it.
-        SceneObject info = Ui.Plate("Offer", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.6f) }, 380, 600).At(Anchor.TopRight, -40, -100).In(plate);
-        SceneObject info_title = Ui.Text("", Theme.TextSize, Theme.Gold, 340, 70, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -24).In(info);
+        // The chosen offer, with its picture, its price and the way to buy it.
+        SceneObject info = Ui.Plate("Offer", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.6f) }, 380, 640).At(Anchor.TopRight, -40, -100).In(plate);
+        SceneObject info_title = Ui.Text("", Theme.TextSize, Theme.Gold, 340, 60, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -16).In(info);
         info_title.Require<Label>().Wrap = true;
-        SceneObject info_desc = Ui.Text("", Theme.SmallText, Theme.Parchment, 340, 200).At(Anchor.Top, 0, -110).In(info);
+        Vector2 pictured = CardFace.Size * ShopInfoCardScale;
+        SceneObject picture = Ui.Node("Picture", 340, pictured.Y).At(Anchor.Top, 0, -80).In(info);
+        SceneObject info_face = CardFace.Build().At(Anchor.Center).In(picture);
+        info_face.LocalScale = new Vector2(ShopInfoCardScale);
+        SceneObject info_box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 200, 200).At(Anchor.Center).In(picture);
+        var info_icon = Ui.Node("Icon").Stretch(16, 16).In(info_box).Add(new Image { Fit = ImageFit.Contain });
+        SceneObject info_desc = Ui.Text("", Theme.SmallText, Theme.Parchment, 340, 110).At(Anchor.Top, 0, -90 - pictured.Y).In(info);
         info_desc.Require<Label>().Wrap = true;
-        SceneObject quantity = Ui.Text("", Theme.SmallText, Theme.Muted, 340).At(Anchor.Top, 0, -330).In(info);
-        SceneObject price = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.Top, 0, -380).In(info);
-        SceneObject buy = Ui.Button("Buy", Theme.Primary, 240, 68).At(Anchor.Bottom, 0, 30).In(info);
+        SceneObject quantity = Ui.Text("", Theme.SmallText, Theme.Muted, 340).At(Anchor.Top, 0, -206 - pictured.Y).In(info);
+        SceneObject price = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.Top, 0, -240 - pictured.Y).In(info);
+        SceneObject buy = Ui.Button("Buy", Theme.Primary, 240, 68).At(Anchor.Bottom, 0, 20).In(info);
         SceneObject leave = Ui.Button("Leave the shop", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
-        Ui.Text("Click a card or an item to see its price.", Theme.SmallText, Theme.Muted, 380).At(Anchor.TopRight, -40, -730).In(plate);
+        Ui.Text("Click a card or an item to see its price.", Theme.SmallText, Theme.Muted, 380).At(Anchor.TopRight, -40, -764).In(plate);
 
         ShopPanel panel = layer.Add(new ShopPanel
         {
@@ -446,6 +489,8 @@ public static class MapSceneBuild
             info_panel = info,
             info_title = info_title.Require<Label>(),
             info_desc = info_desc.Require<Label>(),
+            info_card = info_face.Require<CardUI>(),
+            info_item = info_box.Add(new BoxUI { icon = info_icon, frame = info_box.Require<Engine.Plate>() }),
             info_quantity = quantity.Require<Label>(),
             info_price = price.Require<Label>(),
             gold_txt = gold.Require<Label>(),
@@ -540,6 +585,8 @@ public static class MapSceneBuild
         Ui.Plate("Next", Theme.Primary with { Radius = 30 }, 60, 60).At(Anchor.Left, 530).In(marks);
         Ui.Text("A glowing place is one you can travel to next", Theme.SmallText, Theme.Parchment, 900, align: TextAlign.Left).At(Anchor.Left, 620).In(marks);
 
+        // The legend goes when the button is let go; the close button is for a press the window never saw end.
+        Ui.Text("Let go of the button to close the legend.", Theme.SmallText, Theme.Muted, 560, align: TextAlign.Right).At(Anchor.BottomRight, -40, 50).In(plate);
         SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.Bottom, 0, 30).In(plate);
         LegendPanel panel = layer.Add(new LegendPanel { rows = rows });
         close.OnClick(panel.OnClickClose);
@@ -616,6 +663,7 @@ public static class MapSceneBuild
         SceneObject unlocks = Ui.Text("", Theme.TextSize, Theme.Parchment, 1000, 80).At(Anchor.Top, 0, -380).In(scores);
         unlocks.Require<Label>().Wrap = true;
         SceneObject counts = Ui.Text("", Theme.SmallText, Theme.Muted, 1000).At(Anchor.Top, 0, -480).In(scores);
+        SceneObject cost = Ui.Text("", Theme.TextSize, Theme.Gold, 1000).At(Anchor.Top, 0, -530).In(scores);
         SceneObject row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(scores);
         row.Require<Box>().FitWidth = true;
         row.Add(new StackLayout { Spacing = 20 });
@@ -660,6 +708,7 @@ public static class MapSceneBuild
             retry_button = retry.Require<Engine.Button>(),
             continue_button = go_on.Require<Engine.Button>(),
             continue_txt = go_on.FindInChildren<Label>()!,
+            continue_cost_label = cost.Require<Label>(),
             gift_group = gift,
             gift_txt = gift_text.Require<Label>(),
             gift_card = gift_card,

@@ -11,12 +11,13 @@ public sealed class MapLegendTests : ScreenTest
     private static GameClient Client => GameClient.Get();
 
     [Fact]
-    public void The_legend_explains_each_picture_on_the_map_and_closes()
+    public void The_legend_explains_each_picture_on_the_map_while_its_button_is_held()
     {
         ReachTheMap();
         LegendPanel legend = LegendPanel.Get()!;
         Assert.False(legend.IsVisible());
-        Player.Click("Legend");
+        Player.MoveTo(ScreenPlayer.Middle(ScreenPlayer.Find("Legend")));
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: true));
         Player.WaitUntil(legend.IsFullyVisible);
         Shots.Save("map-legend");
 
@@ -29,10 +30,18 @@ public sealed class MapLegendTests : ScreenTest
         Assert.All(rows, row => Assert.True(row.name_txt.Text.Length > 0 && row.line_txt.Text.Length > 0));
         Assert.True(ScreenPlayer.Shows("Battle"));
         Assert.True(ScreenPlayer.Shows("You are here"));
+        // Held on, it stays.
+        Player.Wait(2f);
+        Assert.True(legend.IsFullyVisible());
 
-        Player.Click("Close");
+        InputQueue.Post(new PointerButtonChanged(PointerButton.Primary, Down: false));
         Player.WaitUntil(() => !legend.Owner.Active);
         Assert.False(ScreenPlayer.Shows("Map legend"));
+
+        // A plain click shows it for a moment only, and leaves the map as it was.
+        Player.Click("Legend");
+        Player.Wait(1f);
+        Assert.False(legend.IsVisible());
         Assert.True(ScreenPlayer.Shows("Legend"));
     }
 
@@ -59,10 +68,31 @@ public sealed class MapLegendTests : ScreenTest
         Assert.NotEmpty(deck);
         Assert.Equal(deck, faces);
 
+        // Turned to the champion's kind: each card it sets off with once, then the cards it may find, and no stats of a run.
+        ChampionData kind = ChampionData.Get(champion.character_id)!;
+        Player.Click("Cards on the road");
+        Player.Wait(0.3f);
+        Shots.Save("champion-sheet-road");
+        List<string> road = [.. Faces(sheet)];
+        List<string> starting = [.. kind.start_cards.WithoutNulls().Select(card => card.id).Distinct()];
+        Assert.Equal(starting, road.Take(starting.Count));
+        Assert.Equal(road.Count, road.Distinct().Count());
+        Assert.True(road.Count > starting.Count, "The cards to find follow the starting ones");
+        Assert.True(ScreenPlayer.Shows(kind.title));
+        Assert.Equal("", sheet.hp_txt.Text);
+
+        // Back on the party's champion, its own deck comes first again and the kind's cards follow it.
+        Player.Click(sheet.champions_ui[0].Owner.Require<Plate>());
+        Assert.Equal($"{champion.GetHP()} / {champion.GetHPMax()}", sheet.hp_txt.Text);
+        Assert.Equal(champion.GetDeck().Count + road.Count, Faces(sheet).Count());
+
         Player.Click("Close");
         Player.WaitUntil(() => !sheet.Owner.Active);
         Assert.False(ScreenPlayer.Shows(name));
     }
+
+    private static IEnumerable<string> Faces(ChampionPanel sheet) =>
+        sheet.grid_content.FindAllInChildren<CardUI>().Where(face => face.Owner.IsActiveInScene && !face.Owner.IsGone).Select(face => face.GetCard()!.id);
 
     private void ReachTheMap()
     {

@@ -30,7 +30,10 @@ public sealed class RetryContinueTests : ScreenTest
         int hp = Client.world_data.champions[0].GetHPMax();
 
         int depth = LoseAtTheNextBattle();
-        Player.Click("Continue (50 gold)");
+        // The price stands in the Persian sentence and on the button, with the gold word.
+        Assert.True(ScreenPlayer.Shows("هزینه ادامه: 50 طلا"));
+        Shots.Save("game-over-continue-cost");
+        Player.Click("Continue (50 طلا)");
         WaitForTheMapAgain();
         World world = Client.world_data!;
         Assert.Equal(("ashen_peaks", 1, 150), (world.map_id, world.map_index, world.players[0].gold));
@@ -47,12 +50,12 @@ public sealed class RetryContinueTests : ScreenTest
         Assert.Equal(1, Authenticator.Get().UserData!.continue_count);
 
         LoseAtTheNextBattle();
-        Player.Click("Continue (100 gold)");
+        Player.Click("Continue (100 طلا)");
         WaitForTheMapAgain();
         Assert.Equal(50, Client.world_data!.players[0].gold);
 
         LoseAtTheNextBattle();
-        Button refused = ScreenPlayer.Find("Continue (200 gold)").Owner.FindInParents<Button>()!;
+        Button refused = ScreenPlayer.Find("Continue (200 طلا)").Owner.FindInParents<Button>()!;
         Assert.False(refused.IsUsable, "A third continue is refused");
         Player.Click("Retry");
         Player.WaitUntil(() => ScreenPlayer.Shows("A gift for the road"));

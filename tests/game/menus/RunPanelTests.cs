@@ -52,11 +52,20 @@ public sealed class RunPanelTests : ScreenTest
                 met.Add("Shop");
                 Player.Wait(0.3f);
                 Shots.Save("panel-shop");
-                // A card is chosen, shown in the box with its price, and bought when the gold is there.
+                // An item is chosen and pictured in the box; then a card takes its place there, and is bought when the gold is there.
+                BoxUI ware = shop.item_slots.First(slot => slot.Owner.IsActiveInScene);
+                Player.Click(ware.Owner.Require<Plate>());
+                Assert.True(shop.info_item.Owner.IsActiveInScene && shop.info_item.icon!.Picture == ware.icon!.Picture);
+                Assert.False(shop.info_card.Owner.IsActiveInScene);
+                Player.Wait(0.3f);
+                Shots.Save("panel-shop-item");
                 CardUI offer = shop.cards_ui.First(view => view.Owner.IsActiveInScene);
                 Player.Click(offer.Owner.FindInChildren<Plate>()!);
                 Assert.True(shop.info_panel.IsActiveInScene);
                 Assert.Equal(offer.GetCard()!.title, shop.info_title.Text);
+                Assert.False(shop.info_item.Owner.IsActiveInScene);
+                Assert.Equal(offer.GetCard(), shop.info_card.GetCard());
+                Assert.True(shop.info_card.Owner.IsActiveInScene);
                 Player.Wait(0.3f);
                 Shots.Save("panel-shop-chosen");
                 Champion buyer = world.GetChampion(Client.player_id)!;
@@ -100,19 +109,22 @@ public sealed class RunPanelTests : ScreenTest
                 met.Add("Upgrade");
                 Player.Wait(0.3f);
                 Shots.Save("panel-upgrade");
-                // Every card of the deck is offered, in the order of the deck.
+                // Every card of the deck is offered on a line, in the order of the deck.
                 Champion smith = world.GetChampion(Client.player_id)!;
-                Assert.Equal(smith.cards.Select(card => card.uid), forge.GetLines().Select(line => line.GetUID()));
-                CardUI chosen = forge.GetLines().First(line => line.GetCard()!.level_max > line.GetLevel());
-                Player.Click(chosen.Owner.FindInChildren<Plate>()!);
+                Assert.Equal(smith.cards.Select(card => card.uid), forge.GetLines().Select(line => line.GetChampionCard()!.uid));
+                Assert.All(forge.GetLines(), line => Assert.Equal(line.GetCard()!.title, line.title.Text));
+                CardLine chosen = forge.GetLines().First(line => line.GetCard()!.level_max > line.GetChampionCard()!.level);
+                Player.Click(chosen.Owner.Require<Plate>());
                 Assert.True(forge.upgrade_area.IsActiveInScene);
+                Assert.Equal([chosen], forge.GetLines().Where(line => line.highlight!.IsEnabled));
                 Player.Wait(0.3f);
                 Shots.Save("panel-upgrade-chosen");
-                int level = chosen.GetLevel();
+                int level = chosen.GetChampionCard()!.level;
+                string uid = chosen.GetChampionCard()!.uid;
                 if (smith.free_upgrades > 0 || Client.GetPlayer()!.gold >= world.GetUpgradeCost(chosen.GetCard()!, level + 1))
                 {
                     Player.Click(forge.upgrade_button.Owner.Require<Plate>());
-                    Player.WaitUntil(() => Client.world_data!.GetChampion(smith.uid)!.GetCard(chosen.GetUID())!.level == level + 1);
+                    Player.WaitUntil(() => Client.world_data!.GetChampion(smith.uid)!.GetCard(uid)!.level == level + 1);
                     Player.Wait(0.3f);
                 }
                 if (forge.IsVisible())
@@ -144,9 +156,9 @@ public sealed class RunPanelTests : ScreenTest
                     Player.Click(panel.lines.First(line => line.Owner.IsActiveInScene).Owner.Require<Plate>());
                 Player.Wait(0.8f);
             }
-            else if (ScreenPlayer.FindAll("Level up").Count > 0)
+            else if (Scenes.Current.FindAllInChildren<ChampionUI>().FirstOrDefault(portrait => portrait.level_up_button?.Owner.IsActiveInScene == true) is { } rising)
             {
-                Player.Click(ScreenPlayer.FindAll("Level up")[0]);
+                Player.Click(rising.level_up_button!.Owner.Require<Plate>());
                 Player.Wait(0.8f);
             }
             else if (world.state == WorldState.Map && MapViewer.Get()?.GetMapID() == world.map_id

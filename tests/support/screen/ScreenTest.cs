@@ -11,6 +11,8 @@ public abstract class ScreenTest : SandboxTest
         if (Environment.GetEnvironmentVariable("QUARNEL_SHOTS_SIZE")?.Split('x') is [var w, var h])
             (width, height) = (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture));
         Display.OpenOffScreen(width, height);
+        // A test that played with the settings leaves the next one no coarser a picture than a fresh start has.
+        Quality.Level = Quality.Highest;
     }
 
     protected ScreenPlayer Player { get; } = new();

@@ -25,6 +25,7 @@ public sealed class GameOverPanel : UIPanel
     public required Button retry_button;
     public required Button continue_button;
     public required Label continue_txt;
+    public required Label continue_cost_label;
     public required SceneObject gift_group;
     public required Label gift_txt;
 
@@ -89,8 +90,19 @@ public sealed class GameOverPanel : UIPanel
         retry_button.Owner.Active = can_restart;
         continue_button.Owner.Active = can_restart;
         continue_button.Interactable = client?.CanAffordContinue() == true;
-        continue_txt.Text = client != null ? $"Continue ({client.GetCurrentContinueCost().ToString(CultureInfo.InvariantCulture)} gold)" : "Continue";
+        int cost = GetContinueCost();
+        continue_cost_label.Text = string.Format(CultureInfo.InvariantCulture, ContinueCostLine, cost);
+        continue_cost_label.Owner.Active = can_restart;
+        continue_txt.Text = $"Continue ({Num(cost)} {GoldWord})";
     }
+
+    /// <summary>The continue's price in a sentence, in logical order; the label shapes it for display.</summary>
+    public const string ContinueCostLine = "هزینه ادامه: {0} طلا";
+
+    /// <summary>The word for gold on the continue button.</summary>
+    public const string GoldWord = "طلا";
+
+    public static int GetContinueCost() => GameClient.instance?.GetCurrentContinueCost() ?? 0;
 
     private static List<CardData> Unlocked() =>
         [.. (Authenticator.Get().UserData?.GetJustUnlockedCards() ?? []).Select(CardData.Get).OfType<CardData>()];

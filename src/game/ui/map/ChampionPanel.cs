@@ -6,7 +6,8 @@ namespace Quarnel.UI;
 /// <summary>
 /// A champion's sheet: its picture, level, experience, hit points and stats, its items and its deck on card faces, with a
 /// row of the party's portraits to switch to another champion. Opened from a portrait on the map; redrawn on every world
-/// refresh while it is open.
+/// refresh while it is open. Opened on a kind of champion rather than one of the party, it lists the cards that kind sets off
+/// with and those it may find on the road.
 /// </summary>
 public sealed class ChampionPanel : MapPanel
 {
@@ -18,6 +19,8 @@ public sealed class ChampionPanel : MapPanel
     public required Label speed_txt;
     public required Label hand_txt;
     public required Label energy_txt;
+    public required SceneObject stats_group;
+    public required Label deck_txt;
 
     /// <summary>The champion's items, one a box; a click shows an item up close.</summary>
     public BoxUI[] items = [];
@@ -30,7 +33,14 @@ public sealed class ChampionPanel : MapPanel
 
     public string? champion_uid;
 
+    /// <summary>The kind of champion whose starting and reward cards follow the deck; none for a sheet of the party's champion.</summary>
+    public ChampionData? champion_data;
+
+    /// <summary>Lists every copy of the starting cards and no reward cards.</summary>
+    public bool show_starter;
+
     private readonly List<CardUI> cards_list = [];
+    private readonly HashSet<string> shown = [];
     private static ChampionPanel? instance;
 
     public static ChampionPanel? Get() => instance is { IsGone: false } ? instance : null;
@@ -54,8 +64,25 @@ public sealed class ChampionPanel : MapPanel
     {
         if (champion == null)
             return;
-        champion_uid = champion.uid;
+        (champion_uid, champion_data) = (champion.uid, null);
+        RefreshPanel();
         Show(false);
+    }
+
+    public void ShowChampion(ChampionData? data)
+    {
+        if (data == null)
+            return;
+        (champion_uid, champion_data) = (null, data);
+        RefreshPanel();
+        Show(false);
+    }
+
+    /// <summary>Turns the sheet to the cards that the shown champion's kind sets off with and may find on the road.</summary>
+    public void OnClickRoadCards()
+    {
+        if (GameClient.instance?.world_data?.GetChampion(champion_uid) is { } champion)
+            ShowChampion(ChampionData.Get(champion.character_id));
     }
 
     public void OnClickClose() => Hide(false);
@@ -73,7 +100,8 @@ public sealed class ChampionPanel : MapPanel
     /// <summary>Opens the starting deck of the champion shown, over the sheet.</summary>
     public void OnClickStarter()
     {
-        if (GameClient.instance?.world_data?.GetChampion(champion_uid) is { } champion && ChampionData.Get(champion.character_id) is { } data)
+        Champion? champion = GameClient.instance?.world_data?.GetChampion(champion_uid);
+        if ((champion != null ? ChampionData.Get(champion.character_id) : champion_data) is { } data)
             DeckPanel.Get()?.ShowStarter(data);
     }
 
@@ -98,54 +126,70 @@ public sealed class ChampionPanel : MapPanel
 
     public override void RefreshPanel()
     {
-        if (GameClient.instance?.world_data?.GetChampion(champion_uid) is not { } champion)
+        if (GameClient.instance?.world_data is not { } world)
             return;
-        ChampionData? data = ChampionData.Get(champion.character_id);
+        Champion? champion = world.GetChampion(champion_uid);
+        if (champion == null && champion_data == null)
+            return;
+        // A kind of champion has a name and a picture, but no level, stats or items of its own.
+        ChampionData? data = champion != null ? ChampionData.Get(champion.character_id) : champion_data;
         portrait.Picture = data?.GetPortraitArt();
         portrait.IsEnabled = portrait.Picture != null;
         name_txt.Text = data?.title ?? "";
-        level_txt.Text = "Level " + Num(champion.level);
-        xp_txt.Text = $"{Num(champion.xp)} / {Num(GameplayData.Get().GetXpForNextLevel(champion.level))} XP";
-        hp_txt.Text = $"{Num(champion.GetHP())} / {Num(champion.GetHPMax())}";
-        speed_txt.Text = Num(champion.GetSpeed());
-        hand_txt.Text = Num(champion.GetHand());
-        energy_txt.Text = Num(champion.GetEnergy());
-        if (lvl_up_btn.Owner.Active != champion.CanLevelUp())
-            lvl_up_btn.Owner.Active = champion.CanLevelUp();
-        World world = GameClient.instance!.world_data!;
-        int shown = 0;
+        level_txt.Text = champion != null ? "Level " + Num(champion.level) : "Cards on the road";
+        xp_txt.Text = champion != null ? $"{Num(champion.xp)} / {Num(GameplayData.Get().GetXpForNextLevel(champion.level))} XP" : "";
+        hp_txt.Text = champion != null ? $"{Num(champion.GetHP())} / {Num(champion.GetHPMax())}" : "";
+        speed_txt.Text = champion != null ? Num(champion.GetSpeed()) : "";
+        hand_txt.Text = champion != null ? Num(champion.GetHand()) : "";
+        energy_txt.Text = champion != null ? Num(champion.GetEnergy()) : "";
+        stats_group.Active = champion != null;
+        deck_txt.Text = champion == null ? "The cards it sets off with, then those it may find"
+            : champion_data != null ? "Deck, then the cards its kind may find" : "Deck";
+        bool can_rise = champion?.CanLevelUp() == true;
+        if (lvl_up_btn.Owner.Active != can_rise)
+            lvl_up_btn.Owner.Active = can_rise;
+        int filled = 0;
         foreach (Champion member in world.champions)
         {
-            if (shown >= champions_ui.Length)
+            if (filled >= champions_ui.Length)
                 break;
-            champions_ui[shown].SetChampion(member);
-            champions_ui[shown++].SetHighlight(member.uid == champion.uid);
+            champions_ui[filled].SetChampion(member);
+            champions_ui[filled++].SetHighlight(member.uid == champion?.uid);
         }
-        for (int i = shown; i < champions_ui.Length; i++)
+        for (int i = filled; i < champions_ui.Length; i++)
             champions_ui[i].Hide();
         foreach (BoxUI box in items)
             box.SetEmpty();
-        int filled = 0;
-        foreach (ChampionItem item in champion.inventory.WithoutNulls())
+        filled = 0;
+        foreach (ChampionItem item in champion?.inventory.WithoutNulls() ?? [])
         {
             if (filled < items.Length)
-                items[filled++].SetItem(champion, item);
+                items[filled++].SetItem(champion!, item);
         }
         RefreshDeck(champion);
     }
 
-    private void RefreshDeck(Champion champion)
+    private void RefreshDeck(Champion? champion)
     {
         foreach (CardUI view in cards_list)
             view.Owner.Parent?.Destroy();
         cards_list.Clear();
-        foreach (ChampionCard card in champion.GetDeck())
+        shown.Clear();
+        foreach (ChampionCard card in champion?.GetDeck() ?? [])
+            SpawnCard().SetCard(card);
+        if (champion_data != null)
         {
-            CardUI view = make_card(grid_content);
-            view.SetCard(card);
-            view.onClick = OnClickCard;
-            cards_list.Add(view);
+            foreach (CardData card in ChampionCardsOnOffer.Of(champion_data, show_starter, shown))
+                SpawnCard().SetCard(card, 1);
         }
+    }
+
+    private CardUI SpawnCard()
+    {
+        CardUI view = make_card(grid_content);
+        view.onClick = OnClickCard;
+        cards_list.Add(view);
+        return view;
     }
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -8,8 +8,8 @@ public sealed class MapScreen : Component
 {
     public required Label map_title;
     public required Label gold_txt;
-    public required Button level_up_button;
-    public required Label level_up_txt;
+    public required Button legend_button;
+    public required LegendPanel legend_panel;
 
     /// <summary>The party's portraits, each player's champions together, in the order the players joined.</summary>
     public ChampionUI[] champions_ui = [];
@@ -18,7 +18,9 @@ public sealed class MapScreen : Component
 
     protected override void Created()
     {
-        level_up_button.onClick += OnClickLevelUp;
+        // The legend is there for as long as the button is held down.
+        HoldButton hold = legend_button.Owner.Get<HoldButton>() ?? legend_button.Owner.Add(new HoldButton());
+        (hold.onHold, hold.onRelease) = (OnHoldLegend, OnReleaseLegend);
         foreach (ChampionUI portrait in champions_ui)
             portrait.onClickLvlUp = OnClickChampionLvlUp;
     }
@@ -42,12 +44,16 @@ public sealed class MapScreen : Component
         }
     }
 
-    public void OnClickLevelUp()
+    public void OnHoldLegend()
     {
-        GameClient? client = GameClient.instance;
-        if (client?.world_data is { state: WorldState.Map } world
-            && world.champions.Find(champion => champion.player_id == client.player_id && champion.CanLevelUp()) is { } rising)
-            client.LevelUp(rising);
+        legend_panel.Show(false);
+        Log.Info("MapUI: LegendPanel shown (hold).");
+    }
+
+    public void OnReleaseLegend()
+    {
+        legend_panel.Hide(false);
+        Log.Info("MapUI: LegendPanel hidden (release).");
     }
 
     protected override void Frame()
@@ -63,10 +69,6 @@ public sealed class MapScreen : Component
             return;
         map_title.Text = MapData.Get(world.map_id)?.title ?? "";
         gold_txt.Text = client.GetPlayer() is { } player ? player.gold.ToString(CultureInfo.InvariantCulture) + " gold" : "";
-        Champion? rising = world.state == WorldState.Map ? world.champions.Find(champion => champion.player_id == client.player_id && champion.CanLevelUp()) : null;
-        level_up_button.Owner.Active = rising != null;
-        if (rising != null)
-            level_up_txt.Text = $"Level up {ChampionData.Get(rising.character_id)?.title}";
         int shown = 0;
         foreach (Champion champion in world.players.SelectMany(player => world.champions.Where(champion => champion.player_id == player.player_id)))
         {

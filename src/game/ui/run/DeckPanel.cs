@@ -92,22 +92,8 @@ public sealed class DeckPanel : MapPanel
         }
         if (champ_data != null)
         {
-            foreach (CardData card in champ_data.start_cards.WithoutNulls())
-            {
-                if (shown.Add(card.id) || show_starter)
-                    Spawn().SetCard(card, 1);
-            }
-            if (!show_starter)
-            {
-                foreach (TeamData team in champ_data.reward_cards.WithoutNulls())
-                {
-                    foreach (CardData card in CardData.GetRewardCards(Authenticator.Get().UserData, team, null))
-                    {
-                        if (shown.Add(card.id))
-                            Spawn().SetCard(card, 1);
-                    }
-                }
-            }
+            foreach (CardData card in ChampionCardsOnOffer.Of(champ_data, show_starter, shown))
+                Spawn().SetCard(card, 1);
         }
     }
 

@@ -4,8 +4,8 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The shop: the cards and items on sale, the champion who buys, and a box on the chosen offer with its price, how many the
-/// champion has already, and the buy button. The server refuses what the buyer cannot pay.
+/// The shop: the cards and items on sale, the champion who buys, and a box on the chosen offer with its picture, its price, how
+/// many the champion has already, and the buy button. The server refuses what the buyer cannot pay.
 /// </summary>
 public sealed class ShopPanel : MapPanel
 {
@@ -17,6 +17,8 @@ public sealed class ShopPanel : MapPanel
     public required SceneObject info_panel;
     public required Label info_title;
     public required Label info_desc;
+    public required BoxUI info_item;
+    public required CardUI info_card;
     public required Label info_quantity;
     public required Label info_price;
     public required Label gold_txt;
@@ -111,6 +113,17 @@ public sealed class ShopPanel : MapPanel
             return;
         info_title.Text = offer.title;
         info_desc.Text = offer.GetText(1, (int)Theme.TextSize);
+        if (selected_item != null)
+        {
+            info_item.SetItem(selected_item);
+            info_card.Hide();
+        }
+        else
+        {
+            info_item.Hide();
+            info_card.Owner.Active = true;
+            info_card.SetCard(offer, 1);
+        }
         int owned = selected_item != null ? buyer?.CountItem(offer) ?? 0 : buyer?.CountCard(offer) ?? 0;
         info_quantity.Text = $"{ChampionData.Get(buyer?.character_id)?.title ?? "The champion"} has {Num(owned)}";
         info_price.Text = Num(world.GetBuyCost(offer)) + " gold";

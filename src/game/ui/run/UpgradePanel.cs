@@ -4,14 +4,14 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// A forge on the road: the local player's champions, the chosen one's deck on card faces, and the chosen card beside itself one
-/// level up, with the gold it costs or the free upgrades left.
+/// A forge on the road: the local player's champions, the chosen one's deck as a list of card lines, and the chosen card beside
+/// itself one level up, with the gold it costs or the free upgrades left.
 /// </summary>
 public sealed class UpgradePanel : MapPanel
 {
     public ChampionUI[] champions_ui = [];
     public required SceneObject content_grid;
-    public required Func<SceneObject, CardUI> make_card;
+    public required Func<SceneObject, CardLine> make_line;
     public required SceneObject unselect_area;
     public required SceneObject upgrade_area;
     public required SceneObject max_area;
@@ -28,14 +28,14 @@ public sealed class UpgradePanel : MapPanel
     public string? champion_uid;
     public string? selected_card_uid;
 
-    private readonly List<CardUI> card_lines = [];
+    private readonly List<CardLine> card_lines = [];
     private static UpgradePanel? instance;
 
     private static GameClient? Client => GameClient.instance;
 
     public static UpgradePanel? Get() => instance is { IsGone: false } ? instance : null;
 
-    public IReadOnlyList<CardUI> GetLines() => card_lines;
+    public IReadOnlyList<CardLine> GetLines() => card_lines;
 
     protected override void Created()
     {
@@ -68,7 +68,7 @@ public sealed class UpgradePanel : MapPanel
         free_text.Text = Num(champion?.free_upgrades ?? 0) + " free";
         free_text.IsEnabled = champion?.free_upgrades > 0;
 
-        foreach (CardUI line in card_lines)
+        foreach (CardLine line in card_lines)
             line.Owner.Parent?.Destroy();
         card_lines.Clear();
 
@@ -85,8 +85,8 @@ public sealed class UpgradePanel : MapPanel
 
         foreach (ChampionCard card in champion?.cards ?? [])
         {
-            CardUI line = make_card(content_grid);
-            line.SetCard(card);
+            CardLine line = make_line(content_grid);
+            line.SetLine(card);
             line.onClick = OnClickCard;
             card_lines.Add(line);
         }
@@ -97,8 +97,8 @@ public sealed class UpgradePanel : MapPanel
     {
         World? world = Client?.world_data;
         Champion? champion = world?.GetChampion(champion_uid);
-        foreach (CardUI line in card_lines)
-            line.SetOpacity(selected_card_uid == null || line.GetUID() == selected_card_uid ? 1f : 0.55f);
+        foreach (CardLine line in card_lines)
+            line.SetSelected(selected_card_uid != null && line.GetChampionCard()?.uid == selected_card_uid);
         if (world == null || champion?.GetCard(selected_card_uid) is not { CardData: { } data } card)
         {
             (unselect_area.Active, upgrade_area.Active, max_area.Active) = (true, false, false);
@@ -118,9 +118,9 @@ public sealed class UpgradePanel : MapPanel
         gold_cost.IsEnabled = champion.free_upgrades <= 0;
     }
 
-    public void OnClickCard(CardUI line)
+    public void OnClickCard(CardLine line)
     {
-        selected_card_uid = line.GetUID();
+        selected_card_uid = line.GetChampionCard()?.uid;
         RefreshUpgradeArea();
     }
 
