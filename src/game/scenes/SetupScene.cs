@@ -45,8 +45,15 @@ public static class SetupScene
             SceneObject left = Ui.Button("◀", Theme.Secondary, 64, 64).At(Anchor.BottomLeft, 24, 120).In(edit);
             SceneObject right = Ui.Button("▶", Theme.Secondary, 64, 64).At(Anchor.BottomRight, -24, 120).In(edit);
             SceneObject remove = Ui.Button("Remove", Theme.Secondary, 200, 56).At(Anchor.Bottom, 0, 40).In(edit);
-            var slot = plate.Add(new SetupSlot { x = x, empty_area = empty, edit_area = edit, title = name.Require<Label>(), owner_txt = owner.Require<Label>(),
-                portrait = portrait });
+            var slot = plate.Add(new SetupSlot
+            {
+                x = x,
+                empty_area = empty,
+                edit_area = edit,
+                title = name.Require<Label>(),
+                owner_txt = owner.Require<Label>(),
+                portrait = portrait
+            });
             add.OnClick(slot.OnClickNew);
             left.OnClick(slot.OnClickPrev);
             right.OnClick(slot.OnClickNext);
