@@ -37,13 +37,23 @@ public static class SetupScene
             Ui.Text($"Place {x}", Theme.SmallText, Theme.Muted, 300).At(Anchor.Top, 0, -18).In(plate);
             SceneObject name = Ui.Text("", 34, Theme.Parchment, 300, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -70).In(plate);
             SceneObject owner = Ui.TypedText("", Theme.SmallText, Theme.Gold, 300).At(Anchor.Top, 0, -130).In(plate);
+            // Between the arrows, so the player sees whom they are choosing.
+            var portrait = Ui.Node("Portrait", 140, 140).At(Anchor.Bottom, 0, 110).In(plate).Add(new Image { Fit = ImageFit.Contain });
             SceneObject empty = Ui.Node("Empty").Stretch().In(plate);
             SceneObject add = Ui.Button("Add a champion", Theme.Secondary, 290, 64).At(Anchor.Bottom, 0, 40).In(empty);
             SceneObject edit = Ui.Node("Edit").Stretch().In(plate);
             SceneObject left = Ui.Button("◀", Theme.Secondary, 64, 64).At(Anchor.BottomLeft, 24, 120).In(edit);
             SceneObject right = Ui.Button("▶", Theme.Secondary, 64, 64).At(Anchor.BottomRight, -24, 120).In(edit);
             SceneObject remove = Ui.Button("Remove", Theme.Secondary, 200, 56).At(Anchor.Bottom, 0, 40).In(edit);
-            var slot = plate.Add(new SetupSlot { x = x, empty_area = empty, edit_area = edit, title = name.Require<Label>(), owner_txt = owner.Require<Label>() });
+            var slot = plate.Add(new SetupSlot
+            {
+                x = x,
+                empty_area = empty,
+                edit_area = edit,
+                title = name.Require<Label>(),
+                owner_txt = owner.Require<Label>(),
+                portrait = portrait
+            });
             add.OnClick(slot.OnClickNew);
             left.OnClick(slot.OnClickPrev);
             right.OnClick(slot.OnClickNext);

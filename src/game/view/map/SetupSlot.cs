@@ -10,6 +10,7 @@ public sealed class SetupSlot : Component
     public required SceneObject edit_area;
     public required Label title;
     public Label? owner_txt;
+    public Image? portrait;
 
     private int index;
 
@@ -33,7 +34,10 @@ public sealed class SetupSlot : Component
         bool mine = champion != null && champion.player_id == client.player_id;
         empty_area.Active = in_party && champion == null;
         edit_area.Active = mine;
-        title.Text = champion != null ? ChampionData.Get(champion.character_id)?.title ?? "" : in_party ? "Free place" : "Not in this run";
+        ChampionData? data = champion != null ? ChampionData.Get(champion.character_id) : null;
+        title.Text = champion != null ? data?.title ?? "" : in_party ? "Free place" : "Not in this run";
+        if (portrait != null)
+            portrait.Picture = data?.art_portrait;
         if (owner_txt != null)
             owner_txt.Text = champion != null && !mine ? world.GetPlayer(champion.player_id)?.username ?? "" : "";
     }
