@@ -28,6 +28,8 @@ public sealed class MapLegendTests : ScreenTest
         Assert.Equal(on_map.ToHashSet(), rows.Select(row => row.icon.Picture!).ToHashSet());
         Assert.Equal(rows.Count, on_map.Count);
         Assert.All(rows, row => Assert.True(row.name_txt.Text.Length > 0 && row.line_txt.Text.Length > 0));
+        // A boss and a hard fight are told from a plain one.
+        Assert.Equal(["Boss", "Hard battle", "Battle"], new[] { "boss_elder_cap", "elite_hag", "fight_boar" }.Select(id => LegendPanel.Explain(EventBattle.Get(id)!).name));
         Assert.True(ScreenPlayer.Shows("Battle"));
         Assert.True(ScreenPlayer.Shows("You are here"));
         // Held on, it stays.

@@ -57,6 +57,9 @@ public sealed class LegendPanel : UIPanel
     public static (string name, string line, int order) Explain(EventData evt) => evt switch
     {
         EventBattleTutorial => ("First fight", "A gentle battle to learn how fights go.", 0),
+        EventBattle battle when battle.enemies.Any(enemy => enemy?.behavior is BehaviorBoss) =>
+            ("Boss", "The strongest foe of this land, who bars the way on.", 1),
+        EventBattle { enemies_level: > 1 } => ("Hard battle", "Stronger foes, for a richer reward.", 1),
         EventBattle => ("Battle", "Fight the foes here for gold, experience and a card.", 1),
         EventChoice => ("Story", "Something happens on the road: choose what to do.", 2),
         EventShop => ("Shop", "Spend gold on new cards and items.", 3),
