@@ -347,7 +347,7 @@ public static class MapSceneBuild
         CardUI best = FaceIn(max_slot);
         SceneObject max_txt = Ui.Text("", Theme.SmallText, Theme.Muted, cell.X).At(Anchor.Top, 0, -10).In(max);
         Ui.Text("This card is as strong as it gets.", Theme.TextSize, Theme.Parchment, 520).At(Anchor.Top, 0, -380).In(max);
-        SceneObject leave = Ui.Button("Leave the forge", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
+        SceneObject leave = Ui.Button("Done", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
 
         UpgradePanel panel = layer.Add(new UpgradePanel
         {
@@ -477,7 +477,7 @@ public static class MapSceneBuild
         SceneObject price = Ui.Text("", Theme.TextSize, Theme.Gold, 340).At(Anchor.Top, 0, -240 - pictured.Y).In(info);
         SceneObject buy = Ui.Button("Buy", Theme.Primary, 240, 68).At(Anchor.Bottom, 0, 20).In(info);
         SceneObject leave = Ui.Button("Leave the shop", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
-        Ui.Text("Click a card or an item to see its price.", Theme.SmallText, Theme.Muted, 380).At(Anchor.TopRight, -40, -764).In(plate);
+        Ui.Text("Click a card or an item to choose it, then buy it here.", Theme.SmallText, Theme.Muted, 380).At(Anchor.TopRight, -40, -764).In(plate);
 
         ShopPanel panel = layer.Add(new ShopPanel
         {

@@ -128,7 +128,7 @@ public sealed class RunPanelTests : ScreenTest
                     Player.Wait(0.3f);
                 }
                 if (forge.IsVisible())
-                    Player.Click("Leave the forge");
+                    Player.Click("Done");
                 Player.Wait(0.8f);
             }
             else if (deck.IsFullyVisible() && world.state == WorldState.Trash)
