@@ -8,24 +8,18 @@ public enum AnimActionType
 }
 
 /// <summary>One step of an object's tween: where to go or what size to reach, in how long, and what to call after.</summary>
-public class AnimAction
+public class AnimAction : TweenStep
 {
     public AnimActionType type;
     public Vector2 target_pos;
     public float value;
-    public float duration = 1f;
-    public Action? callback;
 }
 
 /// <summary>Moves and scales an object through a queue of steps, one after the other.</summary>
-public class AnimFX : Component
+public class AnimFX : TweenQueue<AnimAction, SceneObject>
 {
-    public SceneObject? target;
-    public float timer;
     public Vector2 start_pos;
     public Vector2 current_pos;
-    public AnimAction? current;
-    public readonly Queue<AnimAction> sequence = new();
 
     /// <summary>The object's tween, made when it has none, with whatever it had queued dropped.</summary>
     public static AnimFX Create(SceneObject target)
@@ -45,49 +39,23 @@ public class AnimFX : Component
     public void Callback(float duration, Action callback) =>
         sequence.Enqueue(new AnimAction { type = AnimActionType.None, duration = duration, callback = callback });
 
-    /// <summary>Forgets the target and the queue; a step under way carries on once a target is given again.</summary>
-    public void Clear()
+    protected override void Begin(SceneObject tweened, AnimAction step) => start_pos = current_pos = tweened.Position;
+
+    protected override void Advance(SceneObject tweened, AnimAction step, float delta)
     {
-        target = null;
-        timer = 0f;
-        sequence.Clear();
-    }
-
-    protected override void Frame()
-    {
-        if (target == null)
-            return;
-        if (current == null)
+        float span = MathF.Max(step.duration, 0.01f);
+        if (step.type == AnimActionType.Move)
         {
-            if (!sequence.TryDequeue(out current))
-                return;
-            start_pos = current_pos = target.Position;
-            timer = 0f;
-        }
-
-        if (timer >= current.duration)
-        {
-            AnimAction done = current;
-            current = null;
-            done.callback?.Invoke();
-            return;
-        }
-
-        float delta = Clock.DeltaTime;
-        timer += delta;
-        float span = MathF.Max(current.duration, 0.01f);
-        if (current.type == AnimActionType.Move)
-        {
-            float speed = Vector2.Distance(current.target_pos, start_pos) / span;
+            float speed = Vector2.Distance(step.target_pos, start_pos) / span;
             // Sums of frame times fall a hair short of the whole; the last step lands on the spot.
-            current_pos = timer >= current.duration ? current.target_pos : Ease.Toward(current_pos, current.target_pos, speed * delta);
-            target.Position = current_pos;
+            current_pos = timer >= step.duration ? step.target_pos : Ease.Toward(current_pos, step.target_pos, speed * delta);
+            tweened.Position = current_pos;
         }
-        else if (current.type == AnimActionType.Size)
+        else if (step.type == AnimActionType.Size)
         {
-            Vector2 scale = target.LocalScale;
-            float step = MathF.Abs(scale.Y - current.value) / span * delta;
-            target.LocalScale = Ease.Toward(scale, new Vector2(current.value), step);
+            Vector2 scale = tweened.LocalScale;
+            float stride = MathF.Abs(scale.Y - step.value) / span * delta;
+            tweened.LocalScale = Ease.Toward(scale, new Vector2(step.value), stride);
         }
     }
 }
@@ -99,24 +67,18 @@ public enum AnimMatActionType
 }
 
 /// <summary>One step of a material's tween: which number to bring to which value, in how long.</summary>
-public class AnimMatAction
+public class AnimMatAction : TweenStep
 {
     public AnimMatActionType type;
     public string target_name = "";
     public float target_value;
-    public float duration = 1f;
-    public Action? callback;
 }
 
 /// <summary>Brings a material's numbers to new values through a queue of steps.</summary>
-public class AnimMatFX : Component
+public class AnimMatFX : TweenQueue<AnimMatAction, Material>
 {
-    public Material? target;
-    public float timer;
     public float start_val;
     public float current_val;
-    public AnimMatAction? current;
-    public readonly Queue<AnimMatAction> sequence = new();
 
     public static AnimMatFX Create(SceneObject owner, Material material)
     {
@@ -132,40 +94,15 @@ public class AnimMatFX : Component
     public void Callback(float duration, Action callback) =>
         sequence.Enqueue(new AnimMatAction { type = AnimMatActionType.None, duration = duration, callback = callback });
 
-    public void Clear()
+    protected override void Begin(Material tweened, AnimMatAction step) => start_val = current_val = tweened.GetFloat(step.target_name);
+
+    protected override void Advance(Material tweened, AnimMatAction step, float delta)
     {
-        target = null;
-        timer = 0f;
-        sequence.Clear();
-    }
-
-    protected override void Frame()
-    {
-        if (target == null)
-            return;
-        if (current == null)
+        if (step.type == AnimMatActionType.Float)
         {
-            if (!sequence.TryDequeue(out current))
-                return;
-            start_val = current_val = target.GetFloat(current.target_name);
-            timer = 0f;
-        }
-
-        if (timer >= current.duration)
-        {
-            AnimMatAction done = current;
-            current = null;
-            done.callback?.Invoke();
-            return;
-        }
-
-        float delta = Clock.DeltaTime;
-        timer += delta;
-        if (current.type == AnimMatActionType.Float)
-        {
-            float speed = MathF.Abs(current.target_value - start_val) / MathF.Max(current.duration, 0.01f);
-            current_val = timer >= current.duration ? current.target_value : Ease.Toward(current_val, current.target_value, speed * delta);
-            target.SetFloat(current.target_name, current_val);
+            float speed = MathF.Abs(step.target_value - start_val) / MathF.Max(step.duration, 0.01f);
+            current_val = timer >= step.duration ? step.target_value : Ease.Toward(current_val, step.target_value, speed * delta);
+            tweened.SetFloat(step.target_name, current_val);
         }
     }
 }
