@@ -76,19 +76,7 @@ public static class ClientGame
         ContentFiles.Use(ContentFiles.Shipped, content);
         DataLoader.Create();
 
-        GameClient client = GameClient.Create();
-        client.onConnectedGame += () =>
-        {
-            if (client.IsGameStarted())
-                return;
-            client.NewScenario(GameplayData.Get().test_scenario!, "test", false);
-            string[] party = ["orsa", "calder", "sable", "wren"];
-            for (int slot = 1; slot <= party.Length; slot++)
-                client.CreateChampion(ChampionData.Get(party[slot - 1])!, slot);
-            client.StartTest(WorldState.Battle);
-        };
-        GameStart.Begin(SceneNav.Battle);
-        Scenes.Register("Map", _ => { });
+        GameClient client = BattleSteps.OpenFourChampionBattle();
         StepUntil(() => client.GetBattle() is { } battle && battle.IsPlayerActionTurn(client.player_id) && battle.selector == SelectorType.None, "the player's turn");
         for (int i = 0; i < WarmFrames; i++)
             MainLoop.Step(FrameTime);

@@ -137,20 +137,7 @@ public sealed class BattleWindowShots : SandboxTest
         DataLoader.Create();
         player.Wait(0.1f);
 
-        // A party of four in place of the lone champion of a development start.
-        GameClient client = GameClient.Create();
-        client.onConnectedGame += () =>
-        {
-            if (client.IsGameStarted())
-                return;
-            client.NewScenario(GameplayData.Get().test_scenario!, "test", false);
-            string[] party = ["orsa", "calder", "sable", "wren"];
-            for (int slot = 1; slot <= party.Length; slot++)
-                client.CreateChampion(ChampionData.Get(party[slot - 1])!, slot);
-            client.StartTest(WorldState.Battle);
-        };
-        GameStart.Begin(SceneNav.Battle);
-        Scenes.Register("Map", _ => { });
+        GameClient client = BattleSteps.OpenFourChampionBattle();
         player.WaitUntil(() => client.IsBattleReady(), 10f);
         var battle = new BattleDriver(player);
         player.Wait(1f);
