@@ -66,6 +66,23 @@ public sealed class GameWindow : IDisposable
         ClickAt(x, y);
     }
 
+    /// <summary>Clicks a place on the map once the map has come to rest, as it slides to the party when it opens.</summary>
+    public void ClickPlace(int which = 0)
+    {
+        (float X, float Y) before = (float.NaN, float.NaN);
+        WaitUntil(shown =>
+        {
+            if (shown.Destinations.Count <= which)
+                return false;
+            (float X, float Y) now = shown.Destinations[which];
+            bool still = now == before;
+            before = now;
+            Thread.Sleep(still ? 0 : Fade);
+            return still;
+        }, "the map at rest");
+        ClickAt(before.X, before.Y);
+    }
+
     public void ClickAt(float x, float y)
     {
         MoveTo(x, y);

@@ -50,8 +50,7 @@ public sealed partial class LanGameTests : SandboxTest
         foreach (GameWindow window in both)
             window.WaitUntil(shown => shown.Scene == "Map" && shown.Destinations.Count > 0, "the map");
         Shot(both, "3-map");
-        (float X, float Y) first_place = ann.Now.Destinations[0];
-        ann.ClickAt(first_place.X, first_place.Y);
+        ann.ClickPlace();
         foreach (GameWindow window in both)
             window.WaitUntil(shown => shown.Scene == "Battle" && shown.Enemies.Count == 2, "the battle");
 
