@@ -17,8 +17,14 @@ public static class MapSceneBuild
         MenuBackdrop.Build(canvas);
 
         SceneObject view = Ui.Node("MapView").Stretch(0, 120).In(canvas);
-        SceneObject scroll = Ui.Node("Scroll").Stretch().In(view);
-        view.Add(new MapViewer { scroll_trans = scroll, make_dot = Dot, make_line = Line });
+        // Takes the pointer where no place is, so that the whole map can be dragged.
+        view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
+        SceneObject scroll = Ui.Node("Scroll").At(Anchor.Left).In(view);
+        // The ways under the places, and the party over both.
+        SceneObject paths = Ui.Node("Paths").In(scroll);
+        SceneObject places = Ui.Node("Places").In(scroll);
+        var viewer = view.Add(new MapViewer { scroll_trans = scroll, make_dot = _ => Dot(places), make_line = _ => Line(paths), row_offset = 2.5f });
+        Hero(scroll, viewer.GetStartPosition() * viewer.unit);
 
         SceneObject top = Ui.Plate("Top", Theme.PanelLook, 0, 84).In(canvas);
         Box top_box = top.Require<Box>();
@@ -36,7 +42,7 @@ public static class MapSceneBuild
             legend_panel = legend,
             champions_ui = BuildPortraits(canvas),
         });
-        Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
+        Ui.Text("Click a glowing place to travel there; drag the map to look ahead.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
         GameMenuPanel game_menu = BuildGameMenu(root);
         Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() => game_menu.Show(false));
 
@@ -57,14 +63,15 @@ public static class MapSceneBuild
         MenuBackdrop.Veil(root);
     }
 
-    private static MapLocationDot Dot(SceneObject node)
+    private static MapLocationDot Dot(SceneObject places)
     {
-        node.Add(new FadeGroup());
+        SceneObject node = Ui.Node("Location", 92, 92).In(places);
         SceneObject next = Ui.Plate("Next", Theme.Primary with { Radius = 60 }, 120, 120).At(Anchor.Center).In(node);
         SceneObject circle = Ui.Plate("Circle", Theme.Secondary with { Radius = 46 }, 92, 92).At(Anchor.Center).In(node);
         SceneObject current = Ui.Plate("Current", Theme.Field with { Outline = Theme.Gold, OutlineWidth = 5, Radius = 46, Fill = Color.Clear }, 100, 100).At(Anchor.Center).In(node);
         var icon = Ui.Node("Icon").Stretch(14, 14).In(circle).Add(new Image { Fit = ImageFit.Contain });
         circle.Require<Engine.Plate>().TakesPointer = true;
+        circle.Add(new FadeGroup());
         var button = circle.Add(new Engine.Button());
         circle.Add(new ButtonLook { button = button });
         return node.Add(new MapLocationDot
@@ -78,18 +85,31 @@ public static class MapSceneBuild
     }
 
     /// <summary>A way between two places, as a trail of small stones.</summary>
-    private static SceneObject Line(SceneObject scroll, Vector2 from, Vector2 to)
+    private static MapPath Line(SceneObject paths)
     {
-        SceneObject trail = Ui.Node("Path").Stretch().In(scroll);
-        int stones = Math.Max(2, (int)((to - from).Length() / 28));
-        for (int i = 1; i < stones; i++)
+        SceneObject trail = Ui.Node("Path").In(paths);
+        var path = trail.Add(new MapPath
         {
-            SceneObject stone = Ui.Plate("Stone", Theme.Field with { Fill = Theme.Parchment.WithAlpha(0.55f), Outline = Color.Clear, Radius = 5 }, 10, 10).In(trail);
-            Box box = stone.Require<Box>();
-            (box.AnchorMin, box.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-            box.Offset = Vector2.Lerp(from, to, i / (float)stones);
-        }
-        return trail;
+            make_stone = path => Ui.Plate("Stone", Theme.Field with { Fill = Theme.Parchment.WithAlpha(0.7f), Outline = Color.Clear, Radius = 5 }, 10, 10).In(path).Require<Engine.Plate>(),
+        });
+        path.SetColor(Color.White.WithAlpha(0.9f));
+        return path;
+    }
+
+    /// <summary>The party's figure, at the start of the road until it first moves.</summary>
+    private static void Hero(SceneObject scroll, Vector2 start)
+    {
+        SceneObject hero = Ui.Node("Hero", 160, 190).In(scroll);
+        Box box = hero.Require<Box>();
+        // The feet stand a little below the middle of the place.
+        (box.Pivot, box.Offset) = (new Vector2(0.5f, 0.1f), start);
+        // The art stands on a shadow of its own.
+        SceneObject body = Ui.Node("Body", 160, 180).At(Anchor.Bottom).In(hero);
+        Box body_box = body.Require<Box>();
+        body_box.Pivot = new Vector2(0.5f, 0);
+        var figure = body.Add(new Image { Fit = ImageFit.Contain });
+        body.Add(new Animator { Idle = time => body.LocalScale = new Vector2(1f, 1f + 0.02f * MathF.Sin(2.2f * time)) });
+        hero.Add(new MapHero { figure = figure });
     }
 
     private const int Portraits = 4;

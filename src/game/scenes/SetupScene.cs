@@ -38,7 +38,8 @@ public static class SetupScene
             SceneObject name = Ui.Text("", 34, Theme.Parchment, 300, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -70).In(plate);
             SceneObject owner = Ui.TypedText("", Theme.SmallText, Theme.Gold, 300).At(Anchor.Top, 0, -130).In(plate);
             // Between the arrows, so the player sees whom they are choosing.
-            var portrait = Ui.Node("Portrait", 140, 140).At(Anchor.Bottom, 0, 110).In(plate).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject stand = Ui.Node("Figure", 200, 170).At(Anchor.Bottom, 0, 104).In(plate);
+            SceneObject hint = Ui.Text("", Theme.TextSize, Theme.Muted, 300).At(Anchor.Center, 0, 10).In(plate);
             SceneObject empty = Ui.Node("Empty").Stretch().In(plate);
             SceneObject add = Ui.Button("Add a champion", Theme.Secondary, 290, 64).At(Anchor.Bottom, 0, 40).In(empty);
             SceneObject edit = Ui.Node("Edit").Stretch().In(plate);
@@ -52,7 +53,9 @@ public static class SetupScene
                 edit_area = edit,
                 title = name.Require<Label>(),
                 owner_txt = owner.Require<Label>(),
-                portrait = portrait
+                hint_txt = hint.Require<Label>(),
+                figure_area = stand,
+                make_figure = Figure,
             });
             add.OnClick(slot.OnClickNew);
             left.OnClick(slot.OnClickPrev);
@@ -82,6 +85,17 @@ public static class SetupScene
 
         Loading(root);
         MenuBackdrop.Veil(root);
+    }
+
+    /// <summary>A champion's figure, breathing, its feet on the bottom of the area. The art stands on a shadow of its own.</summary>
+    private static BoardCharacter Figure(SceneObject area, ChampionData champion)
+    {
+        SceneObject figure = Ui.Node("Figure " + champion.id).Stretch().In(area);
+        SceneObject body = Ui.Node("Body", 200, 170).At(Anchor.Bottom).In(figure);
+        body.Add(new Image { Picture = champion.art_full, Fit = ImageFit.Contain });
+        float phase = Random.Shared.NextSingle() * 6f;
+        body.Add(new Animator { Idle = time => body.LocalScale = new Vector2(1f, 1f + 0.018f * MathF.Sin(2.2f * time + phase)) });
+        return figure.Add(new BoardCharacter());
     }
 
     /// <summary>The cover of a game scene while the client is not ready.</summary>

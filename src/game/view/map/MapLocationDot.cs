@@ -16,6 +16,7 @@ public sealed class MapLocationDot : Component
     protected override void Created()
     {
         locations.Add(this);
+        (hightlight_current.IsEnabled, highlight_next.IsEnabled, icon.IsEnabled) = (false, false, false);
         button.onClick += OnClick;
     }
 
@@ -25,21 +26,33 @@ public sealed class MapLocationDot : Component
 
     public static List<MapLocationDot> GetAll() => locations;
 
+    public Map? GetMap() => GameClient.instance?.world_data?.GetMap(map_id);
+
     public MapLocation? GetLocation() => GameClient.instance?.world_data?.GetLocation(map_id, loc_id);
+
+    public PictureRef? GetIcon() => GetLocation()?.GetEvent()?.icon;
+
+    /// <summary>Fades the dot and the picture on it; the rings keep their own. The dot's colour is its button's to set.</summary>
+    public void SetAlpha(float alpha) => circle.Owner.Require<FadeGroup>().Alpha = alpha;
+
+    public float GetAlpha() => circle.Owner.Require<FadeGroup>().Alpha;
 
     protected override void Frame()
     {
         if (GameClient.instance is not { } client || !client.IsReady() || client.world_data is not { } world || GetLocation() is not { } loc)
             return;
         MapLocation? current = world.GetCurrentLocation();
-        hightlight_current.IsEnabled = current?.ID == loc.ID;
+        hightlight_current.IsEnabled = current != null && current.ID == loc.ID;
         bool next = world.CanMoveTo(loc);
         highlight_next.IsEnabled = next;
         button.Interactable = next;
-        icon.Picture = loc.GetEvent()?.icon;
+        icon.Picture = GetIcon();
         icon.IsEnabled = icon.Picture != null;
+        // The one place of a depth is a crossing every road goes through.
+        if (GetMap()?.depth_width.GetValueOrDefault(loc.depth) == 1)
+            Owner.LocalScale = new Vector2(1.25f);
         if (current != null)
-            Owner.Get<FadeGroup>()?.Alpha = loc.ID == current.ID || loc.depth > current.depth ? 1f : 0.5f;
+            SetAlpha(loc.ID == current.ID || loc.depth > current.depth ? 1f : 0.5f);
     }
 
     private void OnClick()
