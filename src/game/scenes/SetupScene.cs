@@ -28,17 +28,17 @@ public static class SetupScene
         SceneObject start = Ui.Button("Start the run", Theme.Primary, 320, 76).At(Anchor.BottomRight, -40, 40).In(host);
 
         var players = new Label[4];
-        SceneObject slots = Ui.Node("Slots", 0, 400).At(Anchor.Center, 0, -60).In(canvas);
+        SceneObject slots = Ui.Node("Slots", 0, 460).At(Anchor.Center, 0, -80).In(canvas);
         slots.Require<Box>().FitWidth = true;
         slots.Add(new StackLayout { Spacing = 30 });
         for (int x = 1; x <= 4; x++)
         {
-            SceneObject plate = Ui.Plate("Slot", Theme.PanelLook, 330, 400).In(slots);
+            SceneObject plate = Ui.Plate("Slot", Theme.PanelLook, 330, 460).In(slots);
             Ui.Text($"Place {x}", Theme.SmallText, Theme.Muted, 300).At(Anchor.Top, 0, -18).In(plate);
             SceneObject name = Ui.Text("", 34, Theme.Parchment, 300, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -70).In(plate);
             SceneObject owner = Ui.TypedText("", Theme.SmallText, Theme.Gold, 300).At(Anchor.Top, 0, -130).In(plate);
             // Between the arrows, so the player sees whom they are choosing.
-            SceneObject stand = Ui.Node("Figure", 200, 170).At(Anchor.Bottom, 0, 104).In(plate);
+            SceneObject stand = Ui.Node("Figure", 240, 210).At(Anchor.Bottom, 0, 100).In(plate);
             SceneObject hint = Ui.Text("", Theme.TextSize, Theme.Muted, 300).At(Anchor.Center, 0, 10).In(plate);
             SceneObject empty = Ui.Node("Empty").Stretch().In(plate);
             SceneObject add = Ui.Button("Add a champion", Theme.Secondary, 290, 64).At(Anchor.Bottom, 0, 40).In(empty);
@@ -91,7 +91,8 @@ public static class SetupScene
     private static BoardCharacter Figure(SceneObject area, ChampionData champion)
     {
         SceneObject figure = Ui.Node("Figure " + champion.id).Stretch().In(area);
-        SceneObject body = Ui.Node("Body", 200, 170).At(Anchor.Bottom).In(figure);
+        SceneObject body = Ui.Node("Body").Stretch().In(figure);
+        body.Require<Box>().Pivot = new Vector2(0.5f, 0);
         body.Add(new Image { Picture = champion.art_full, Fit = ImageFit.Contain });
         float phase = Random.Shared.NextSingle() * 6f;
         body.Add(new Animator { Idle = time => body.LocalScale = new Vector2(1f, 1f + 0.018f * MathF.Sin(2.2f * time + phase)) });
