@@ -28,6 +28,34 @@ public sealed class MapViewTests : ScreenTest
     private static Vector2 OnScreen(Component thing) => thing.Owner.Require<Box>() is var box ? box.ScreenPoint(box.Pivot) : default;
 
     [Fact]
+    public void The_places_of_a_depth_stand_one_unit_apart_about_its_middle_and_keep_their_seeded_offset_on_every_client()
+    {
+        DataLoader.Create();
+        var map = new Map(MapData.GetAll()[0], 1);
+        (int depth, int width)[] depths = [(1, 1), (2, 2), (3, 3)];
+        foreach ((int depth, int width) in depths)
+        {
+            map.depth_width[depth] = width;
+            for (int index = 0; index < width; index++)
+                map.locations[MapLocation.GetID(depth, index)] = new MapLocation(map.map_id, 1000 * depth + index, depth, index, null);
+        }
+        MapViewer one = Viewer(), other = Viewer();
+        (int depth, int index, float y)[] centred = [(1, 0, 0), (2, 0, -0.5f), (2, 1, 0.5f), (3, 0, -1), (3, 1, 0), (3, 2, 1)];
+        foreach ((int depth, int index, float y) in centred)
+        {
+            MapLocation loc = map.GetLocation(depth, index)!;
+            Vector2 at = one.GetPosition(map, loc) - one.Position;
+            Assert.InRange(at.Y, y - 0.25f, y + 0.25f);
+            Assert.InRange(at.X, depth - 6 - 0.25f, depth - 6 + 0.25f);
+            Assert.Equal(at, other.GetPosition(map, loc) - other.Position);
+        }
+        // The offsets are the seeds' own, not one shift for all.
+        Assert.Equal(3, map.locations.Values.Where(loc => loc.depth == 3).Select(loc => one.GetPosition(map, loc).Y - loc.index).Distinct().Count());
+
+        static MapViewer Viewer() => new() { scroll_trans = new SceneObject("Scroll"), make_dot = _ => null!, make_line = _ => null! };
+    }
+
+    [Fact]
     public void The_party_walks_from_the_start_of_the_road_to_the_clicked_place_and_the_road_behind_it_dims()
     {
         // Three resting places at the first depth, so that the party's first step leaves it on the map beside two others.
@@ -50,6 +78,11 @@ public sealed class MapViewTests : ScreenTest
         // This map fits the view: a drag leaves it where it is.
         float before = OnScreen(first[0]).X;
         Drag(Ground, Ground - new Vector2(400, 0));
+        Wheel(3);
+        InputQueue.Post(new KeyChanged(Key.Right, Down: true));
+        Player.Wait(0.5f);
+        InputQueue.Post(new KeyChanged(Key.Right, Down: false));
+        Player.Wait(0.5f);
         Assert.Equal(0, Viewer.GetMaxScroll());
         Assert.Equal(before, OnScreen(first[0]).X, 1f);
 
@@ -115,6 +148,11 @@ public sealed class MapViewTests : ScreenTest
         Assert.InRange(Vector2.Distance(OnScreen(MapLocationDot.Get(deep.ID)!), OnScreen(Hero)), 0, 30);
         Player.Wait(1f);
         Assert.Equal(settled, Viewer.GetScroll());
+
+        // Once there, the view is the player's again.
+        Drag(Ground, Ground + new Vector2(340, 0));
+        Player.Wait(1f);
+        Assert.Equal(settled - 340f / Viewer.unit, Viewer.GetScroll(), 0.05f);
     }
 
     /// <summary>Forms a party of one and starts a run on maps of the test's own shape.</summary>
