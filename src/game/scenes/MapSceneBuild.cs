@@ -108,8 +108,17 @@ public static class MapSceneBuild
         Box body_box = body.Require<Box>();
         body_box.Pivot = new Vector2(0.5f, 0);
         var figure = body.Add(new Image { Fit = ImageFit.Contain });
-        body.Add(new Animator { Idle = time => body.LocalScale = new Vector2(1f, 1f + 0.02f * MathF.Sin(2.2f * time)) });
-        hero.Add(new MapHero { figure = figure });
+        MapHero? walker = null;
+        // It breathes where it stands, and rocks from foot to foot on the road.
+        body.Add(new Animator
+        {
+            Idle = time =>
+            {
+                body.LocalScale = new Vector2(1f, 1f + 0.02f * MathF.Sin(2.2f * time));
+                body.LocalAngle = walker?.IsTravelling == true ? 6f * MathF.Sin(12f * time) : 0f;
+            },
+        });
+        walker = hero.Add(new MapHero { figure = figure });
     }
 
     private const int Portraits = 4;
