@@ -13,6 +13,12 @@ public static class MapSceneBuild
         DataLoader.Create();
         root.AddChild("Controller").Add(new MapScene());
         root.AddChild("Progress").Add(new ProgressManager());
+        root.AddChild("Sounds").Add(new SceneSettings
+        {
+            start_audio = new SoundRef("sounds/sfx/scene_start.wav"),
+            game_music = [new SoundRef("sounds/music/map.wav")],
+            game_ambience = [new SoundRef("sounds/ambience/wind.wav")],
+        });
         SceneObject canvas = Ui.Canvas("Canvas").In(root);
         MenuBackdrop.Build(canvas);
 
