@@ -184,6 +184,7 @@ public static class BattleSceneLayout
 
         (SceneObject deck, Label deck_value) = Pile(hud, "Deck", Anchor.BottomLeft, 40, ui.OnClickDeck);
         (SceneObject discard, Label discard_value) = Pile(hud, "Discard", Anchor.BottomRight, -40, ui.OnClickDiscard);
+        ui.deck_cardback = deck_value.Owner.Parent!.FindInChildren<Image>();
 
         SceneObject end_turn = Ui.Button("End turn", Theme.Primary, 164, 64).At(Anchor.BottomRight, -22, 190).In(hud).OnClick(ui.OnClickNextTurn);
         end_turn.Add(new NextButtonTag());
@@ -230,7 +231,11 @@ public static class BattleSceneLayout
         SceneObject glow = Ui.Plate("Hover", glow_look).Stretch(-6, -6).In(button);
         glow.Active = false;
         button.Add(new HoverFX { fx = glow });
+        // The deck is the player's own card backs, face down; the count stands on them.
+        if (name == "Deck")
+            Ui.Node("Back").Stretch(2, 2).In(button).Add(new Image { Fit = ImageFit.Contain });
         var value = Ui.Text("0", 34, Theme.Parchment, width: 70, height: 60, bold: true).At(Anchor.Center).In(button).Require<Label>();
+        (value.OutlineWidth, value.OutlineColor) = (3, Theme.Ink);
         Ui.Text(name, Theme.SmallText, Theme.Muted, width: 110, height: 30).At(Anchor.Bottom).In(group);
         return (group, value);
     }

@@ -19,6 +19,8 @@ public partial class BattleUI : Component
     public SceneObject? deck_group;
     public SceneObject? discard_group;
     public Label? deck_value;
+    /// <summary>The back of the player's cards, on the deck pile.</summary>
+    public Image? deck_cardback;
     public Label? discard_value;
     public Label? enemy_dialogue_txt;
     public Label? player_dialogue_txt;
@@ -69,6 +71,15 @@ public partial class BattleUI : Component
             black.Show(true);
             black.Hide(false);
         }
+        ShowCardback();
+    }
+
+    /// <summary>Puts the back that the player chose on the deck pile.</summary>
+    public void ShowCardback()
+    {
+        UserData? profile = Authenticator.Get().UserData ?? GameClient.instance?.GetUserData();
+        if (deck_cardback != null && CardbackPanel.GetChosen(profile) is { } chosen)
+            deck_cardback.Drawing = Picture.Get(chosen.deck ?? chosen.cardback);
     }
 
     protected override void Destroyed()
