@@ -199,7 +199,7 @@ public static class BattleSceneLayout
 
         // The opening dialogue: the enemy speaks from the right, the player's champion from the left.
         (SceneObject enemy_bubble, Label enemy_line, Image portrait_image) = Bubble(hud, "EnemyDialogue", 430, true);
-        (SceneObject player_bubble, Label player_line, _) = Bubble(hud, "PlayerDialogue", -430, false);
+        (SceneObject player_bubble, Label player_line, Image player_portrait) = Bubble(hud, "PlayerDialogue", -430, false);
 
         Preview(hud);
         CharacterInfo(root);
@@ -208,6 +208,8 @@ public static class BattleSceneLayout
         Selectors(panels);
         SelectTarget(root);
         UIPanel menu = GameMenu(root, ui);
+        // Under the game menu, so that Escape still brings up a way out while the battle waits for the game.
+        SetupScene.Loading(root, 35, Layer);
 
         ui.menu_panel = menu;
         ui.mana_txt = mana_text;
@@ -215,7 +217,7 @@ public static class BattleSceneLayout
         (ui.deck_group, ui.discard_group, ui.deck_value, ui.discard_value) = (deck, discard, deck_value, discard_value);
         (ui.enemy_dialogue_txt, ui.player_dialogue_txt) = (enemy_line, player_line);
         (ui.enemy_dialogue_bg, ui.player_dialogue_bg) = (enemy_bubble.Require<Engine.Plate>(), player_bubble.Require<Engine.Plate>());
-        ui.enemy_dialogue_portrait = portrait_image;
+        (ui.enemy_dialogue_portrait, ui.player_dialogue_portrait) = (portrait_image, player_portrait);
         ui.mana_message_txt = mana_message;
         return ui;
     }
@@ -332,10 +334,10 @@ public static class BattleSceneLayout
     private static (SceneObject, Label, Image) Bubble(SceneObject hud, string name, float x, bool enemy)
     {
         SceneObject panel = Ui.Plate(name + "BG", bubble, 460, 96).At(Anchor.Center, x, 300).In(hud);
-        // Only the enemy's line comes with a portrait; the player's line has the whole bubble.
-        var portrait = Ui.Node("Portrait", 72, 72).At(Anchor.Right, -14).In(panel).Add(new Image { Fit = ImageFit.Contain });
-        portrait.Owner.Active = enemy;
-        var text = Ui.Text("", 24, Theme.Ink, width: enemy ? 350 : 420, height: 80).At(enemy ? Anchor.Left : Anchor.Center, enemy ? 18 : 0).In(panel).Require<Label>();
+        // The speaker's portrait stands at the bubble's outer end: the enemy's on the right, the player's on the left.
+        var portrait = Ui.Node("Portrait", 72, 72).At(enemy ? Anchor.Right : Anchor.Left, enemy ? -14 : 14).In(panel).Add(new Image { Fit = ImageFit.Contain });
+        portrait.Owner.Active = false;
+        var text = Ui.Text("", 24, Theme.Ink, width: 420, height: 80).At(Anchor.Center).In(panel).Require<Label>();
         text.Owner.Name = name + "Text";
         return (panel, text, portrait);
     }
