@@ -235,7 +235,10 @@ public static class BattleSceneLayout
         button.Add(new HoverFX { fx = glow });
         // The deck is the player's own card backs, face down; the count stands on them.
         if (name == "Deck")
+        {
             Ui.Node("Back").Stretch(2, 2).In(button).Add(new Image { Fit = ImageFit.Contain });
+            Ui.Plate("Count", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.8f), Outline = Theme.Gold.WithAlpha(0.6f), OutlineWidth = 2, Radius = 20 }, 56, 44).At(Anchor.Center).In(button);
+        }
         var value = Ui.Text("0", 34, Theme.Parchment, width: 70, height: 60, bold: true).At(Anchor.Center).In(button).Require<Label>();
         (value.OutlineWidth, value.OutlineColor) = (3, Theme.Ink);
         Ui.Text(name, Theme.SmallText, Theme.Muted, width: 110, height: 30).At(Anchor.Bottom).In(group);

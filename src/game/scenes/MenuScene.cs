@@ -169,6 +169,7 @@ public static class MenuScene
             SceneObject mark = Ui.Text("Chosen", Theme.SmallText, Theme.Gold, 180, 30, bold: true).At(Anchor.Bottom, 0, -40).In(lit);
             choices[i] = choice.Add(new CardbackUI { cardback_img = image, highlight = lit });
         }
+        Ui.Text("Your deck shows this back in every battle.", Theme.SmallText, Theme.Muted, 600).At(Anchor.Top, 0, -478).In(Body(layer));
         layer.Add(new CardbackPanel { cardbacks = choices });
     }
 
