@@ -38,7 +38,8 @@ public sealed class MainMenu : Component
 
     protected override void Frame()
     {
-        bool loading = Client.LobbyClient.Get()?.IsLoading() == true;
+        // The lobby's list covers its own joins; this covers the waits that no lobby screen shows, as a room's start.
+        bool loading = Client.LobbyClient.Get()?.IsLoading() == true && LobbyPanel.Get() is not { joining: true };
         if (MenuLoadPanel.Get() is { } panel && panel.IsVisible() != loading)
             panel.SetVisible(loading, false);
     }
