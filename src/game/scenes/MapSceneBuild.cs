@@ -284,6 +284,7 @@ public static class MapSceneBuild
             box.Add(new HoverTargetUI { text = "Click to take this item; right-click to see it up close", height = 90 });
             items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>() });
         }
+        SceneObject deck = Ui.Button("Your deck", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -300, 30).In(plate);
         SceneObject skip = Ui.Button("Skip", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -40, 30).In(plate);
         RewardPanel panel = layer.Add(new RewardPanel
         {
@@ -302,7 +303,7 @@ public static class MapSceneBuild
             skip_txt = skip.FindInChildren<Label>()!,
         });
         skip.OnClick(panel.OnClickSkip);
-        Ui.Button("Your deck", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -300, 30).In(plate).OnClick(panel.OnClickDeck);
+        deck.OnClick(panel.OnClickDeck);
     }
 
     private static void BuildUpgradePanel(SceneObject root)

@@ -109,7 +109,10 @@ public sealed class MapMenuTests : ScreenTest
         Player.Click("Menu");
         Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
         Player.Click("Leave for the main menu");
-        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("New run"));
+        // Gone at once, and out of the game.
+        Player.Wait(0.2f);
+        Assert.Equal((SceneNav.Menu, null), (Scenes.Current.Name, Client.world_data));
+        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
     }
 
     [Fact]

@@ -47,7 +47,6 @@ public sealed class GameOverPanel : UIPanel
     public override void Show(bool instant = false)
     {
         base.Show(instant);
-        continue_button.Owner.LocalScale = Vector2.One;
         canvas_group.Interactable = true;
         gift_group.Active = false;
         is_waiting_for_retry_confirm = false;
@@ -206,26 +205,37 @@ public sealed class GameOverPanel : UIPanel
         SceneObject button = continue_button.Owner.Active ? continue_button.Owner : unlock_continue_button?.Owner ?? continue_button.Owner;
         Label? text = button == continue_button.Owner ? continue_txt : unlock_continue_txt;
         Color rest_color = text?.Color ?? Theme.Parchment;
-        foreach (float t in Bounce())
+        foreach (float t in Pop(button))
         {
-            button.LocalScale = new Vector2(1 + (PopScale - 1) * t);
             text?.Color = Color.Lerp(rest_color, Theme.Gold, t);
             yield return Wait.NextFrame;
         }
-        button.LocalScale = Vector2.One;
         text?.Color = rest_color;
     }
 
     /// <summary>The gift's title bounces once as it comes up.</summary>
     private IEnumerable<Wait> RetryRewardTitleAnimation()
     {
+        foreach (float _ in Pop(gift_txt.Owner))
+            yield return Wait.NextFrame;
+        Log.Info("GameOverPanel: RetryRewardTitle bounce animation completed.");
+    }
+
+    /// <summary>
+    /// Swells an object by a fifth and back, a frame at a time, giving each share of the way. Its own part of the scale is
+    /// put on and taken off again, so that the lift of a button under the pointer stays as it was.
+    /// </summary>
+    private static IEnumerable<float> Pop(SceneObject target)
+    {
+        float applied = 1f;
         foreach (float t in Bounce())
         {
-            gift_txt.Owner.LocalScale = new Vector2(1 + (PopScale - 1) * t);
-            yield return Wait.NextFrame;
+            float wanted = 1 + (PopScale - 1) * t;
+            target.LocalScale *= wanted / applied;
+            applied = wanted;
+            yield return t;
         }
-        gift_txt.Owner.LocalScale = Vector2.One;
-        Log.Info("GameOverPanel: RetryRewardTitle bounce animation completed.");
+        target.LocalScale /= applied;
     }
 
     /// <summary>Rises from 0 to 1 and falls back again, a frame at a time, over twice the pop time.</summary>
