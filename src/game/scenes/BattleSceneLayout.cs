@@ -79,6 +79,7 @@ public static class BattleSceneLayout
         root.AddChild("Controller").Add(new BattleScene());
         root.AddChild("Sounds").Add(new SceneSettings
         {
+            start_audio = new SoundRef("sounds/sfx/scene_start.wav"),
             game_music = [new SoundRef("sounds/music/battle.wav")],
             game_ambience = [new SoundRef("sounds/ambience/night.wav"), new SoundRef("sounds/ambience/wind.wav")],
         });
