@@ -18,9 +18,11 @@ public sealed class BattleCoverAndDialogueTests : ScreenTest
         world.state = WorldState.None;
         Player.Wait(0.5f);
         Assert.True(cover.IsFullyVisible(), "A battle whose game is not ready is covered");
+        Shots.Save("battle-cover");
         Player.Press(Key.Escape);
         Player.Wait(0.5f);
         Assert.True(BattleUI.Get()!.menu_panel!.IsVisible(), "Escape opens the game menu over the cover");
+        Shots.Save("battle-cover-menu");
         Player.Press(Key.Escape);
 
         world.state = state;
@@ -60,11 +62,13 @@ public sealed class BattleCoverAndDialogueTests : ScreenTest
         Assert.Equal(("Off our moss!", ""), (ui.enemy_dialogue_txt!.Text, ui.player_dialogue_txt!.Text));
         Assert.Equal(("art/figures/capmoss.svg", true), (ui.enemy_dialogue_portrait!.Picture?.Path, ui.enemy_dialogue_portrait.Owner.Active));
         Assert.False(ui.player_dialogue_bg!.Owner.Active);
+        Shots.Save("dialogue-enemy");
 
         Player.Click(new Vector2(Display.Size.X / 2f, Display.Size.Y * 0.6f));
         Player.Wait(0.2f);
         Assert.Equal(("", "We only pass."), (ui.enemy_dialogue_txt.Text, ui.player_dialogue_txt.Text));
         Assert.Equal(("art/figures/orsa.svg", true), (ui.player_dialogue_portrait!.Picture?.Path, ui.player_dialogue_portrait.Owner.Active));
+        Shots.Save("dialogue-player");
         Assert.False(ui.enemy_dialogue_bg!.Owner.Active);
 
         Player.Click(new Vector2(Display.Size.X / 2f, Display.Size.Y * 0.6f));
