@@ -222,7 +222,7 @@ public sealed class GameOverPanel : UIPanel
     }
 
     /// <summary>
-    /// Swells an object by a fifth and back, a frame at a time, giving each share of the way. Its own part of the scale is
+    /// Swells an object by a fifth and back, a frame at a time, giving each share of the way. Its own share of the scale is
     /// put on and taken off again, so that the lift of a button under the pointer stays as it was.
     /// </summary>
     private static IEnumerable<float> Pop(SceneObject target)

@@ -117,7 +117,7 @@ public sealed class MainMenu : Component
         if (starting)
             return;
         starting = true;
-        // The lobby has done its part: its room is left to the game, and the service hears no more from it.
+        // The lobby's work is done: its room is left to the game, and the service hears no more from it.
         Client.LobbyClient.Get()?.Disconnect().Forget();
         SceneFade.To(SceneNav.Setup);
     }
