@@ -2,7 +2,7 @@ using Quarnel.Client;
 
 namespace Quarnel.Tests;
 
-/// <summary>What the player hears from the door to the map, into a battle and back.</summary>
+/// <summary>What the player hears from the door to the map, into a battle and back, and how the set-up's veil lifts.</summary>
 public sealed class SceneSoundTests : ScreenTest
 {
     public SceneSoundTests() => DataLoader.Unload();
@@ -27,6 +27,10 @@ public sealed class SceneSoundTests : ScreenTest
         Assert.Equal(("sounds/music/menu.wav", "sounds/ambience/night.wav"), (Music(), Ambience()));
 
         Player.OpenSetup();
+        // The set-up keeps its veil down a second while the game connects behind it.
+        Assert.True(UI.BlackPanel.Get()!.GetAlpha() > 0.99f, "The veil is still down");
+        Player.Wait(1.5f);
+        Assert.False(UI.BlackPanel.Get()!.IsVisible() || UI.BlackPanel.Get()!.GetAlpha() > 0.01f);
         Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
         Player.WaitUntil(() => GameClient.Get().world_data!.champions.Count == 1);
         Player.Click("Start the run");
