@@ -7,6 +7,8 @@ public partial class GameClient
     private const float StartDelay = 0.1f;
     private const float ReconnectInterval = 5;
     private const float JoinInterval = 2;
+    /// <summary>Asks again this many times at most: by then the server has dropped any dead connection of the same user.</summary>
+    private const int JoinRetries = 4;
     private const string TestName = "test";
 
     /// <summary>Seconds toward the next attempt to reconnect.</summary>
@@ -14,6 +16,9 @@ public partial class GameClient
 
     /// <summary>Seconds since the server was asked for a place in the game; null when no answer is due.</summary>
     private float? join_timer;
+
+    /// <summary>How many times the request for a place has been sent again over this connection.</summary>
+    private int join_retries;
 
     /// <summary>The network was started for a game. The lobby shares the network, and its connections join no game.</summary>
     private bool owns_connection;
@@ -107,11 +112,12 @@ public partial class GameClient
             owns_connection = false;
 
         // After a crash the server takes a few seconds to notice that the user's old connection is dead, and until then it does
-        // not answer the new one.
+        // not answer the new one. Past that a server that stays silent will not answer, and is not asked for ever.
         if (join_timer != null && (join_timer += Clock.DeltaTime) > JoinInterval)
         {
             join_timer = null;
-            ConnectToGame().Forget();
+            if (join_retries++ < JoinRetries)
+                ConnectToGame().Forget();
         }
 
         var is_guest = !Network.IsHost && !connect_settings.IsServerHost();
@@ -127,6 +133,7 @@ public partial class GameClient
         if (!owns_connection)
             return;
         Network.Messaging.ListenMsg(MessageName.Refresh, OnReceiveRefresh);
+        join_retries = 0;
         ConnectToGame().Forget();
         onConnectedServer?.Invoke();
     }

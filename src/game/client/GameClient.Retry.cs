@@ -20,8 +20,12 @@ public partial class GameClient
     /// <summary>A retry or continue is rebuilding the run; the scenes leave the new run to it.</summary>
     public bool IsRestarting { get; private set; }
 
+    /// <summary>The continues counted once the continue under way has gone through; null when none is under way.</summary>
+    private int? continue_count_pending;
+
+    /// <summary>The price of the next continue; while one is under way, of the one after it.</summary>
     public int GetContinueCost() =>
-        Rounding.HalfToEven(continue_base_cost * MathF.Pow(continue_cost_multiplier, GetUserData().continue_count));
+        Rounding.HalfToEven(continue_base_cost * MathF.Pow(continue_cost_multiplier, continue_count_pending ?? GetUserData().continue_count));
 
     public int GetCurrentContinueCost() => GetContinueCost();
 
@@ -40,15 +44,12 @@ public partial class GameClient
             return;
         }
         Log.Info($"GameClient: RetryWithPartialResources - World state: {world.state}, Champions count: {world.champions.Count}");
-        UserData profile = GetUserData();
-        profile.restart_count++;
-        profile.continue_count = 0;
-        SaveCounts(profile);
-        Log.Info($"GameClient: Incremented restart_count to {profile.restart_count}, continue_count set to {profile.continue_count}");
+        // Counted once the run has been made again: a rebuild that fails leaves the counts as they were.
+        int restarts = GetUserData().restart_count + 1;
 
         int total_xp = world.champions.Sum(champion => champion.xp);
         int kept_xp = Rounding.HalfToEven(retain_xp_percent / 100f * total_xp);
-        selected_retry_card = retry_settings?.GetCardForRetryCount(profile.restart_count);
+        selected_retry_card = retry_settings?.GetCardForRetryCount(restarts);
         selected_retry_card_uid = selected_retry_card != null ? GameTool.GenerateRandomID(11, 15) : null;
         if (retry_settings == null)
             Log.Error("GameClient: RetryCardSettings is null in RetryWithPartialResources!");
@@ -72,7 +73,13 @@ public partial class GameClient
 
         GameOverPanel.Get()?.ShowRetryReward(selected_retry_card);
         var kept = new KeptRun(world.scenario_id, world.filename, world.title, world.seed, world.map_id, 0, kept_xp, retain_gold_amount, party);
-        Restart(kept, wait_for_confirm: true).Forget();
+        Restart(kept, world, wait_for_confirm: true, () =>
+        {
+            UserData profile = GetUserData();
+            (profile.restart_count, profile.continue_count) = (restarts, 0);
+            SaveCounts(profile);
+            Log.Info($"GameClient: Incremented restart_count to {profile.restart_count}, continue_count set to {profile.continue_count}");
+        }).Forget();
     }
 
     public void ContinueWithFullResources()
@@ -102,9 +109,8 @@ public partial class GameClient
             return;
         }
 
-        profile.continue_count++;
-        SaveCounts(profile);
-        Log.Info($"GameClient: Incremented continue_count to {profile.continue_count}, restart_count preserved at {profile.restart_count}");
+        // Paid and counted once the run has been made again: a rebuild that fails spends nothing.
+        int continues = profile.continue_count + 1;
 
         var party = world.champions.Select(champion =>
         {
@@ -132,10 +138,17 @@ public partial class GameClient
         }
 
         Analytics.Progress(ProgressStatus.Fail, world.map_id, death.depth.ToString(CultureInfo.InvariantCulture));
-        Analytics.Design(string.Format(CultureInfo.InvariantCulture, "Continue:{0}:{1}", world.map_id, profile.continue_count));
+        Analytics.Design(string.Format(CultureInfo.InvariantCulture, "Continue:{0}:{1}", world.map_id, continues));
         int total_xp = world.champions.Sum(champion => champion.xp);
         var kept = new KeptRun(world.scenario_id, world.filename, world.title, world.seed, world.map_id, resume, total_xp, payer.gold - cost, party);
-        Restart(kept, wait_for_confirm: false).Forget();
+        continue_count_pending = continues;
+        Restart(kept, world, wait_for_confirm: false, () =>
+        {
+            UserData counted = GetUserData();
+            counted.continue_count = continues;
+            SaveCounts(counted);
+            Log.Info($"GameClient: Incremented continue_count to {counted.continue_count}, restart_count preserved at {counted.restart_count}");
+        }).Forget();
     }
 
     public void SetRetainedResources(int retained_xp, int retained_gold, List<CardState>? card_states, int[]? retained_levels)
@@ -164,9 +177,11 @@ public partial class GameClient
         GameOverPanel.Get()?.UpdateCounts(profile.restart_count, profile.continue_count);
     }
 
-    private async Task Restart(KeptRun kept, bool wait_for_confirm)
+    /// <summary>Makes the run again and hands back what was kept; <paramref name="counted"/> runs once that has gone through.</summary>
+    private async Task Restart(KeptRun kept, World lost, bool wait_for_confirm, Action counted)
     {
         IsRestarting = true;
+        bool done = false;
         try
         {
             if (wait_for_confirm)
@@ -204,6 +219,8 @@ public partial class GameClient
                     SetChampionCards(remade, champion.cards);
             }
             SetMapPosition(kept.map_id, kept.location_id);
+            done = true;
+            counted();
             await WaitFor(() => world_data?.map_location_id == kept.location_id && world_data.map_id == kept.map_id, WorldTimeout, "GameClient: The new run's place was not set.");
             Log.Info("GameClient: Game restart completed.");
             onRefreshWorld?.Invoke();
@@ -211,9 +228,26 @@ public partial class GameClient
         finally
         {
             IsRestarting = false;
+            continue_count_pending = null;
             selected_retry_card = null;
             selected_retry_card_uid = null;
+            if (!done)
+                GiveBack(lost);
         }
+    }
+
+    /// <summary>
+    /// A rebuild that did not go through leaves the player where they were: the lost run on the game-over screen, nothing
+    /// paid or counted, and free to try again or to leave.
+    /// </summary>
+    private void GiveBack(World lost)
+    {
+        if (world_data != lost)
+        {
+            Disconnect(false);
+            world_data = lost;
+        }
+        GameOverPanel.Get()?.Show(false);
     }
 
     /// <summary>Waits frame by frame until the condition holds; logs the error and answers false when the time runs out.</summary>

@@ -79,6 +79,7 @@ public static class BattleSceneLayout
         root.AddChild("Controller").Add(new BattleScene());
         root.AddChild("Sounds").Add(new SceneSettings
         {
+            start_audio = new SoundRef("sounds/sfx/scene_start.wav"),
             game_music = [new SoundRef("sounds/music/battle.wav")],
             game_ambience = [new SoundRef("sounds/ambience/night.wav"), new SoundRef("sounds/ambience/wind.wav")],
         });
@@ -184,6 +185,7 @@ public static class BattleSceneLayout
 
         (SceneObject deck, Label deck_value) = Pile(hud, "Deck", Anchor.BottomLeft, 40, ui.OnClickDeck);
         (SceneObject discard, Label discard_value) = Pile(hud, "Discard", Anchor.BottomRight, -40, ui.OnClickDiscard);
+        ui.deck_cardback = deck_value.Owner.Parent!.FindInChildren<Image>();
 
         SceneObject end_turn = Ui.Button("End turn", Theme.Primary, 164, 64).At(Anchor.BottomRight, -22, 190).In(hud).OnClick(ui.OnClickNextTurn);
         end_turn.Add(new NextButtonTag());
@@ -198,7 +200,7 @@ public static class BattleSceneLayout
 
         // The opening dialogue: the enemy speaks from the right, the player's champion from the left.
         (SceneObject enemy_bubble, Label enemy_line, Image portrait_image) = Bubble(hud, "EnemyDialogue", 430, true);
-        (SceneObject player_bubble, Label player_line, _) = Bubble(hud, "PlayerDialogue", -430, false);
+        (SceneObject player_bubble, Label player_line, Image player_portrait) = Bubble(hud, "PlayerDialogue", -430, false);
 
         Preview(hud);
         CharacterInfo(root);
@@ -207,6 +209,8 @@ public static class BattleSceneLayout
         Selectors(panels);
         SelectTarget(root);
         UIPanel menu = GameMenu(root, ui);
+        // Under the game menu, so that Escape still brings up a way out while the battle waits for the game.
+        SetupScene.Loading(root, 35, Layer);
 
         ui.menu_panel = menu;
         ui.mana_txt = mana_text;
@@ -214,7 +218,7 @@ public static class BattleSceneLayout
         (ui.deck_group, ui.discard_group, ui.deck_value, ui.discard_value) = (deck, discard, deck_value, discard_value);
         (ui.enemy_dialogue_txt, ui.player_dialogue_txt) = (enemy_line, player_line);
         (ui.enemy_dialogue_bg, ui.player_dialogue_bg) = (enemy_bubble.Require<Engine.Plate>(), player_bubble.Require<Engine.Plate>());
-        ui.enemy_dialogue_portrait = portrait_image;
+        (ui.enemy_dialogue_portrait, ui.player_dialogue_portrait) = (portrait_image, player_portrait);
         ui.mana_message_txt = mana_message;
         return ui;
     }
@@ -230,7 +234,14 @@ public static class BattleSceneLayout
         SceneObject glow = Ui.Plate("Hover", glow_look).Stretch(-6, -6).In(button);
         glow.Active = false;
         button.Add(new HoverFX { fx = glow });
+        // The deck is the player's own card backs, face down; the count stands on them.
+        if (name == "Deck")
+        {
+            Ui.Node("Back").Stretch(2, 2).In(button).Add(new Image { Fit = ImageFit.Contain });
+            Ui.Plate("Count", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.8f), Outline = Theme.Gold.WithAlpha(0.6f), OutlineWidth = 2, Radius = 20 }, 56, 44).At(Anchor.Center).In(button);
+        }
         var value = Ui.Text("0", 34, Theme.Parchment, width: 70, height: 60, bold: true).At(Anchor.Center).In(button).Require<Label>();
+        (value.OutlineWidth, value.OutlineColor) = (3, Theme.Ink);
         Ui.Text(name, Theme.SmallText, Theme.Muted, width: 110, height: 30).At(Anchor.Bottom).In(group);
         return (group, value);
     }
@@ -327,10 +338,10 @@ public static class BattleSceneLayout
     private static (SceneObject, Label, Image) Bubble(SceneObject hud, string name, float x, bool enemy)
     {
         SceneObject panel = Ui.Plate(name + "BG", bubble, 460, 96).At(Anchor.Center, x, 300).In(hud);
-        // Only the enemy's line comes with a portrait; the player's line has the whole bubble.
-        var portrait = Ui.Node("Portrait", 72, 72).At(Anchor.Right, -14).In(panel).Add(new Image { Fit = ImageFit.Contain });
-        portrait.Owner.Active = enemy;
-        var text = Ui.Text("", 24, Theme.Ink, width: enemy ? 350 : 420, height: 80).At(enemy ? Anchor.Left : Anchor.Center, enemy ? 18 : 0).In(panel).Require<Label>();
+        // The speaker's portrait stands at the bubble's outer end: the enemy's on the right, the player's on the left.
+        var portrait = Ui.Node("Portrait", 72, 72).At(enemy ? Anchor.Right : Anchor.Left, enemy ? -14 : 14).In(panel).Add(new Image { Fit = ImageFit.Contain });
+        portrait.Owner.Active = false;
+        var text = Ui.Text("", 24, Theme.Ink, width: 420, height: 80).At(Anchor.Center).In(panel).Require<Label>();
         text.Owner.Name = name + "Text";
         return (panel, text, portrait);
     }

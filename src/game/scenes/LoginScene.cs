@@ -30,6 +30,7 @@ public static class LoginScene
             login_pass = pass.Require<InputField>(),
             login_button = enter.Require<Button>(),
             error_msg = error.Require<Label>(),
+            music = new SoundRef("sounds/music/menu.wav"),
         });
         enter.OnClick(menu.OnClickLogin);
         Ui.Button("Quit", Theme.Secondary, 180, 56).At(Anchor.BottomRight, -40, 40).In(canvas).OnClick(menu.OnClickQuit);

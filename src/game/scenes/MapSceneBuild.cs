@@ -13,6 +13,12 @@ public static class MapSceneBuild
         DataLoader.Create();
         root.AddChild("Controller").Add(new MapScene());
         root.AddChild("Progress").Add(new ProgressManager());
+        root.AddChild("Sounds").Add(new SceneSettings
+        {
+            start_audio = new SoundRef("sounds/sfx/scene_start.wav"),
+            game_music = [new SoundRef("sounds/music/map.wav")],
+            game_ambience = [new SoundRef("sounds/ambience/wind.wav")],
+        });
         SceneObject canvas = Ui.Canvas("Canvas").In(root);
         MenuBackdrop.Build(canvas);
 
@@ -34,7 +40,7 @@ public static class MapSceneBuild
         LegendPanel legend = BuildLegend(root);
         SceneObject legend_button = Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas);
         legend_button.Add(new HoverTargetUI { text = "Hold to see what the pictures on the map mean", height = 56 });
-        canvas.Add(new MapScreen
+        canvas.Add(new MapUI
         {
             map_title = title.Require<Label>(),
             gold_txt = gold.Require<Label>(),
@@ -43,11 +49,11 @@ public static class MapSceneBuild
             champions_ui = BuildPortraits(canvas),
         });
         Ui.Text("Click a glowing place to travel there; drag the map to look ahead.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
-        GameMenuPanel game_menu = BuildGameMenu(root);
-        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() => game_menu.Show(false));
+        BuildGameMenu(root);
+        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(canvas.Require<MapUI>().OnClickMenu);
 
         ChampionPanel sheet = BuildChampionSheet(root);
-        foreach (ChampionUI portrait in canvas.Require<MapScreen>().champions_ui)
+        foreach (ChampionUI portrait in canvas.Require<MapUI>().champions_ui)
             portrait.onClick = shown => sheet.ShowChampion(shown.GetChampion());
 
         BuildEventPanel(root);
@@ -307,6 +313,7 @@ public static class MapSceneBuild
             box.Add(new HoverTargetUI { text = "Click to take this item; right-click to see it up close", height = 90 });
             items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>() });
         }
+        SceneObject deck = Ui.Button("Your deck", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -300, 30).In(plate);
         SceneObject skip = Ui.Button("Skip", Theme.Secondary, 240, 64).At(Anchor.BottomRight, -40, 30).In(plate);
         RewardPanel panel = layer.Add(new RewardPanel
         {
@@ -325,6 +332,7 @@ public static class MapSceneBuild
             skip_txt = skip.FindInChildren<Label>()!,
         });
         skip.OnClick(panel.OnClickSkip);
+        deck.OnClick(panel.OnClickDeck);
     }
 
     private static void BuildUpgradePanel(SceneObject root)
@@ -581,7 +589,7 @@ public static class MapSceneBuild
         Ui.Button("Back to the run", Theme.Primary, 480, 68).In(plate).OnClick(panel.OnClickResume);
         Ui.Button("Save the run", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSave);
         Ui.Button("Settings", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSettings);
-        Ui.Button("Leave for the main menu", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickQuit);
+        Ui.Button("Leave for the main menu", Theme.Secondary, 480, 64).In(plate).OnClick(() => MapUI.Get()?.OnClickQuit());
         return panel;
     }
 
@@ -714,6 +722,7 @@ public static class MapSceneBuild
         unlock_row.Require<Box>().FitWidth = true;
         unlock_row.Add(new StackLayout { Spacing = 20 });
         SceneObject back = Ui.Button("Back to the scores", Theme.Secondary, 320, 68).In(unlock_row);
+        SceneObject unlock_go_on = Ui.Button("Continue", Theme.Secondary, 300, 68).In(unlock_row);
         SceneObject unlock_menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(unlock_row);
 
         // The gift covers the whole panel until the player sets off, so that it is the one way on.
@@ -738,6 +747,8 @@ public static class MapSceneBuild
             continue_button = go_on.Require<Engine.Button>(),
             continue_txt = go_on.FindInChildren<Label>()!,
             continue_cost_label = cost.Require<Label>(),
+            unlock_continue_button = unlock_go_on.Require<Engine.Button>(),
+            unlock_continue_txt = unlock_go_on.FindInChildren<Label>()!,
             gift_group = gift,
             gift_txt = gift_text.Require<Label>(),
             gift_card = gift_card,
@@ -748,6 +759,7 @@ public static class MapSceneBuild
         });
         retry.OnClick(panel.OnClickRetry);
         go_on.OnClick(panel.OnClickContinue);
+        unlock_go_on.OnClick(panel.OnClickContinue);
         see.OnClick(panel.GoToUnlocked);
         back.OnClick(panel.OnClickScores);
         menu.OnClick(panel.OnClickMenu);

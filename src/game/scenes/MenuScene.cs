@@ -29,6 +29,8 @@ public static class MenuScene
             username_txt = name.Require<Label>(),
             version_text = version.Require<Label>(),
             avatar = avatar,
+            music = new SoundRef("sounds/music/menu.wav"),
+            ambience = new SoundRef("sounds/ambience/night.wav"),
         });
 
         SceneObject column = Ui.Node("Choices", 420, 0).At(Anchor.Center, 0, -20).In(canvas);
@@ -45,6 +47,7 @@ public static class MenuScene
         row.Add(new StackLayout { Spacing = 14 });
         Ui.Button("Collection", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickCollection);
         Ui.Button("Avatar", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickAvatar);
+        Ui.Button("Card back", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickCardback);
         Ui.Button("Settings", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickSettings);
         Ui.Button("Log out", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickLogout);
         Ui.Button("Quit", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickQuit);
@@ -53,6 +56,8 @@ public static class MenuScene
         BuildLoadPanel(root);
         BuildLanPanel(root);
         BuildAvatarPanel(root);
+        BuildCardbackPanel(root);
+        BuildMenuLoadPanel(root);
         SettingsScreen.Build(root);
         CollectionScreen.Build(root);
         MenuBackdrop.Veil(root);
@@ -144,5 +149,39 @@ public static class MenuScene
             choices[i] = choice.Add(new AvatarUI { avatar_img = image });
         }
         layer.Add(new AvatarPanel { avatars = choices });
+    }
+
+    private static void BuildCardbackPanel(SceneObject canvas)
+    {
+        var choices = new CardbackUI[4];
+        SceneObject layer = Panel(canvas, "Cardbacks", "Choose your card back", 880, 600);
+        SceneObject row = Ui.Node("Choices", 0, 340).At(Anchor.Top, 0, -110).In(Body(layer));
+        row.Require<Box>().FitWidth = true;
+        row.Add(new StackLayout { Spacing = 28 });
+        for (int i = 0; i < choices.Length; i++)
+        {
+            SceneObject choice = Ui.Plate("Cardback", Theme.Field, 180, 250).In(row);
+            choice.Require<Engine.Plate>().TakesPointer = true;
+            var button = choice.Add(new Engine.Button());
+            choice.Add(new ButtonLook { button = button });
+            SceneObject lit = Ui.Plate("Chosen", Theme.Field with { Fill = Color.Clear, Outline = Theme.Gold, OutlineWidth = 5 }).Stretch(-8, -8).In(choice);
+            var image = Ui.Node("Picture").Stretch(12, 12).In(choice).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject mark = Ui.Text("Chosen", Theme.SmallText, Theme.Gold, 180, 30, bold: true).At(Anchor.Bottom, 0, -40).In(lit);
+            choices[i] = choice.Add(new CardbackUI { cardback_img = image, highlight = lit });
+        }
+        Ui.Text("Your deck shows this back in every battle.", Theme.SmallText, Theme.Muted, 600).At(Anchor.Top, 0, -478).In(Body(layer));
+        layer.Add(new CardbackPanel { cardbacks = choices });
+    }
+
+    /// <summary>Over everything while the lobby waits to hear about a room.</summary>
+    private static void BuildMenuLoadPanel(SceneObject canvas)
+    {
+        SceneObject layer = Ui.Canvas("MenuLoad", order: 40).In(canvas).Fading(0);
+        Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.75f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
+        Ui.Text("Waiting for the room...", Theme.TitleSize, Theme.Gold, 900, family: FontFamily.Serif, bold: true).At(Anchor.Center, 0, 40).In(layer);
+        SceneObject quit = Ui.Button("Cancel", Theme.Secondary, 220, 60).At(Anchor.Center, 0, -60).In(layer);
+        var panel = layer.Add(new MenuLoadPanel());
+        quit.OnClick(panel.OnClickQuit);
+        layer.Active = false;
     }
 }

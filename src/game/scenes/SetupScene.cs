@@ -100,9 +100,9 @@ public static class SetupScene
     }
 
     /// <summary>The cover of a game scene while the client is not ready.</summary>
-    public static void Loading(SceneObject root)
+    public static void Loading(SceneObject root, int order = 50, string layer_name = "")
     {
-        SceneObject layer = Ui.Canvas("Loading", order: 50).In(root).Fading(0);
+        SceneObject layer = Ui.Canvas("Loading", order, layer_name).In(root).Fading(0);
         Ui.Plate("Dusk", Theme.Dusk).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
         Ui.Text("Loading", Theme.TitleSize, Theme.Gold, 600, family: FontFamily.Serif, bold: true).At(Anchor.Center, 0, 40).In(layer);
         SceneObject text = Ui.Text("", Theme.TextSize, Theme.Parchment, 800).At(Anchor.Center, 0, -20).In(layer);

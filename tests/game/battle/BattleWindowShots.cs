@@ -14,11 +14,11 @@ public sealed class BattleWindowShots : SandboxTest
 {
     private const string Hand = "[strike, strike, sleight, combust, " + BattleContent.Pour + ", guard, shield_bash, strike, guard, strike]";
 
-    private static string? Folder => Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is { Length: > 0 } folder ? folder : null;
+    internal static string? Folder => Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is { Length: > 0 } folder ? folder : null;
 
     private readonly ScreenPlayer player = new();
 
-    private static string? ScreenFile => Environment.GetEnvironmentVariable("QUARNEL_SCREEN_FILE") is { Length: > 0 } file ? file : null;
+    internal static string? ScreenFile => Environment.GetEnvironmentVariable("QUARNEL_SCREEN_FILE") is { Length: > 0 } file ? file : null;
 
     [Fact]
     public void A_lesson_and_a_victory_in_the_window()
@@ -81,7 +81,7 @@ public sealed class BattleWindowShots : SandboxTest
         }
     }
 
-    private static (int, int) OpenWindow()
+    internal static (int, int) OpenWindow()
     {
         MainLoop.Attach();
         Display.OpenWindow("Quarnel");
@@ -247,7 +247,7 @@ public sealed class BattleWindowShots : SandboxTest
     /// is first brought to where the game has it, since the game's pointer is moved by posted events that the display never
     /// sees: otherwise a highlight under the game's pointer looks as if nothing had caused it.
     /// </summary>
-    private static void Shot(string size, string name)
+    internal static void Shot(string size, string name)
     {
         ShowPointer();
         byte[] file = File.ReadAllBytes(ScreenFile!);

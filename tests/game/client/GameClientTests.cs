@@ -158,6 +158,21 @@ public sealed class GameClientTests : SandboxTest
         Assert.Equal(retries, network.IsConnecting());
     }
 
+    [Fact]
+    public void A_server_that_never_answers_is_asked_for_a_place_a_few_times_and_then_left_alone()
+    {
+        var asked = 0;
+        network.Messaging.ListenMsg(MessageName.Connect, (_, _) => asked++);
+
+        client.ConnectToGame().Forget();
+        Step(9f);
+        int within_the_silence_limit = asked;
+        Step(60f);
+
+        Assert.Equal(5, within_the_silence_limit);
+        Assert.Equal(5, asked);
+    }
+
     private void Refresh(ushort code, IWireRecord record) =>
         network.Messaging.SendCoded(MessageName.Refresh, [network.ClientID], code, record);
 

@@ -23,7 +23,7 @@ public sealed class MapMenuTests : ScreenTest
         server.RefreshWorld();
         Player.Wait(0.2f);
         Assert.Equal([$"{first.GetHPMax()} / {first.GetHPMax()}", $"{second.GetHPMax() - 5} / {second.GetHPMax()}"],
-            Scenes.Current.FindInChildren<MapScreen>()!.champions_ui.Where(portrait => portrait.Owner.Active).Select(portrait => portrait.hp_bar!.txt!.Text));
+            Scenes.Current.FindInChildren<MapUI>()!.champions_ui.Where(portrait => portrait.Owner.Active).Select(portrait => portrait.hp_bar!.txt!.Text));
         Player.Click(Scenes.Current.FindAllInChildren<ChampionUI>().First(portrait => portrait.GetChampion()?.uid == first.uid).Owner.Require<Plate>());
         ChampionPanel sheet = ChampionPanel.Get()!;
         Player.WaitUntil(sheet.IsFullyVisible);
@@ -73,7 +73,7 @@ public sealed class MapMenuTests : ScreenTest
         server.world_data.GetChampion(first.uid)!.xp = GameplayData.Get().GetXpForNextLevel(first.level);
         server.RefreshWorld();
         Player.Wait(0.3f);
-        ChampionUI[] portraits = Scenes.Current.FindInChildren<MapScreen>()!.champions_ui;
+        ChampionUI[] portraits = Scenes.Current.FindInChildren<MapUI>()!.champions_ui;
         Assert.Equal([true, false], portraits.Take(2).Select(portrait => portrait.level_up_button!.Owner.IsActiveInScene));
         Shots.Save("map-portrait-level-up");
         Player.Click(portraits[0].level_up_button!.Owner.Require<Plate>());
@@ -109,7 +109,10 @@ public sealed class MapMenuTests : ScreenTest
         Player.Click("Menu");
         Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
         Player.Click("Leave for the main menu");
-        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("New run"));
+        // Gone at once, and out of the game.
+        Player.Wait(0.2f);
+        Assert.Equal((SceneNav.Menu, null), (Scenes.Current.Name, Client.world_data));
+        Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
     }
 
     [Fact]

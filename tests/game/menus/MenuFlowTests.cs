@@ -36,7 +36,7 @@ public sealed class MenuFlowTests : ScreenTest
         Player.WaitUntil(() => ScreenPlayer.Shows("Ann"));
         Player.Wait(1);
         Shots.Save("menu" + size);
-        foreach ((string button, string title) in new[] { ("Saved runs", "No saved runs yet."), ("Local network", "Join by address"), ("Online", "Online lobby"), ("Avatar", "Choose your avatar"), ("Settings", "Master volume"), ("Collection", "cards can be found on the road") })
+        foreach ((string button, string title) in new[] { ("Saved runs", "No saved runs yet."), ("Local network", "Join by address"), ("Online", "Online lobby"), ("Avatar", "Choose your avatar"), ("Card back", "Choose your card back"), ("Settings", "Master volume"), ("Collection", "cards can be found on the road") })
         {
             Player.Click(button);
             Player.WaitUntil(() => ScreenPlayer.Shows(title));
@@ -66,5 +66,23 @@ public sealed class MenuFlowTests : ScreenTest
         MapLocationDot next = MapLocationDot.GetAll().First(dot => world.CanMoveTo(dot.GetLocation()));
         Player.Click(next.circle);
         Player.WaitUntil(() => GameClient.Get().world_data!.map_location_id == next.loc_id);
+    }
+
+    [Fact]
+    public void A_wait_of_the_lobby_covers_the_menu_until_the_player_gives_it_up()
+    {
+        Player.SignIn();
+        Player.Wait(1);
+        LobbyClient lobby = LobbyClient.Get()!;
+
+        lobby.loading = true;
+        Player.Wait(0.5f);
+        Assert.True(UI.MenuLoadPanel.Get()!.IsFullyVisible());
+        Player.Click("Cancel");
+        Player.Wait(0.5f);
+
+        Assert.False(UI.MenuLoadPanel.Get()!.IsVisible());
+        Assert.False(lobby.IsLoading() || lobby.IsConnected());
+        Assert.True(ScreenPlayer.Shows("New run"));
     }
 }

@@ -79,6 +79,73 @@ public sealed class RetryContinueTests : ScreenTest
         Assert.True(ScreenPlayer.Shows("Defeat"), "A second loss shows the game-over screen again");
     }
 
+    [Fact]
+    public void A_continue_turns_to_the_unlocks_when_there_are_some_and_otherwise_closes_the_panel_a_second_later()
+    {
+        SignInAndFormParty("Fellowship of Embers", 1);
+        Server.world_data.players[0].gold = 300;
+        Server.RefreshWorld();
+        Player.WaitUntil(() => Client.world_data!.players[0].gold == 300);
+
+        LoseAtTheNextBattle();
+        Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
+        GameOverPanel panel = GameOverPanel.Get()!;
+        Player.Click("Continue (50 طلا)");
+        Player.Wait(0.3f);
+        // The continue is under way, and the unlock view offers the one after it at its new price.
+        Assert.True(panel.unlock_group.Active, "The unlocks are shown");
+        Assert.True(ScreenPlayer.Shows("Continue (100 طلا)"));
+        Player.Click("Continue (100 طلا)");
+        Player.Wait(0.6f);
+        Assert.True(panel.IsVisible(), "The panel stays a moment after the second click");
+        Player.Wait(0.6f);
+        Assert.False(panel.IsVisible());
+        WaitForTheMapAgain();
+        Assert.Equal((1, 250), (Client.GetUserData().continue_count, Client.world_data!.players[0].gold));
+
+        LoseAtTheNextBattle();
+        Authenticator.Get().UserData!.ClearJustUnlocked();
+        panel = GameOverPanel.Get()!;
+        Player.Click("Continue (100 طلا)");
+        Player.Wait(0.6f);
+        Assert.True(panel.IsVisible() && panel.score_group.Active, "Nothing to unlock: the scores stay a moment");
+        Player.Wait(0.6f);
+        Assert.False(panel.IsVisible());
+        WaitForTheMapAgain();
+        Assert.Equal((2, 150), (Client.GetUserData().continue_count, Client.world_data!.players[0].gold));
+    }
+
+    [Fact]
+    public void A_continue_whose_run_is_not_made_again_in_time_spends_nothing_and_may_be_tried_again()
+    {
+        SignInAndFormParty("Fellowship of Embers", 1);
+        Server.world_data.players[0].gold = 200;
+        Server.RefreshWorld();
+        Player.WaitUntil(() => Client.world_data!.players[0].gold == 200);
+        LoseAtTheNextBattle();
+
+        // The server that comes up again hears no actions, so the new run is never made.
+        void Deaf() => QorNetwork.Get().Messaging.UnListenMsg(MessageName.Action);
+        QorNetwork.Get().onConnect += Deaf;
+        Player.Click("Continue (50 طلا)");
+        Player.WaitUntil(() => Client.IsRestarting);
+        Player.WaitUntil(() => !Client.IsRestarting, 30);
+        Assert.Contains("GameClient: The new run was not made.", TakeErrors());
+        QorNetwork.Get().onConnect -= Deaf;
+
+        Player.Wait(1);
+        Assert.Equal(0, Client.GetUserData().continue_count);
+        Assert.Equal((WorldState.Ended, 200), (Client.world_data!.state, Client.world_data.players[0].gold));
+        Assert.True(GameOverPanel.Get()!.IsVisible(), "The lost run is on the game-over screen again");
+        Assert.False(LoadingPanel.Get()!.IsVisible());
+        Button again = ScreenPlayer.Find("Continue (50 طلا)").Owner.FindInParents<Button>()!;
+        Assert.True(again.IsUsable, "The continue may be tried again at the same price");
+
+        Player.Click("Continue (50 طلا)");
+        WaitForTheMapAgain();
+        Assert.Equal((1, 150), (Client.GetUserData().continue_count, Client.world_data!.players[0].gold));
+    }
+
     private void SignInAndFormParty(string scenario, int party)
     {
         Player.SignIn();

@@ -63,6 +63,16 @@ public sealed class RewardPanelTests : ScreenTest
         Player.WaitUntil(() => !panel.new_card_panel.IsVisible());
         Assert.Equal(CardData.Get(cards[1])!.title, panel.new_card_txt.Text);
         Assert.False(panel.new_card_btn.IsUsable);
+        // The deck that the reward joins, over the reward, open until it is closed.
+        Player.Click("Your deck");
+        DeckPanel deck_panel = DeckPanel.Get()!;
+        Player.WaitUntil(deck_panel.IsFullyVisible);
+        Player.Wait(1);
+        Assert.True(deck_panel.IsVisible(), "The deck stays open outside a trash step");
+        Assert.Equal(deck + 1, deck_panel.Owner.FindAllInChildren<CardUI>().Count(view => view.Owner.IsActiveInScene));
+        Player.Click(deck_panel.close_txt);
+        Player.WaitUntil(() => !deck_panel.Owner.Active);
+        Assert.True(panel.IsVisible());
         Player.Click(panel.new_item_btn.Owner.Require<Plate>());
         Player.WaitUntil(panel.new_item_panel.IsFullyVisible);
         Assert.Equal(items, panel.reward_items.Where(box => box.Owner.IsActiveInScene).Select(box => box.GetCardData()!.id));

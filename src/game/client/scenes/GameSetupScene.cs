@@ -16,7 +16,7 @@ public sealed class GameSetupScene : Component
         GameClient client = GameClient.Create();
         client.onConnectedGame += OnConnectedGame;
         client.Connect();
-        SceneFade.Reveal();
+        SceneFade.Reveal(1f);
     }
 
     protected override void Destroyed()
@@ -52,5 +52,5 @@ public sealed class GameSetupScene : Component
         }
     }
 
-    public void FadeToScene(string scene) => TimeTool.WaitFor(0.5f, () => SceneFade.To(scene));
+    public void FadeToScene(string scene) => TimeTool.WaitFor(0.5f, () => SceneFade.Cover(scene));
 }

@@ -82,6 +82,6 @@ public sealed class MapScene : Component
     public void FadeToScene(string scene)
     {
         fading = true;
-        TimeTool.WaitFor(0.5f, () => SceneFade.To(scene));
+        TimeTool.WaitFor(0.5f, () => SceneFade.Cover(scene));
     }
 }

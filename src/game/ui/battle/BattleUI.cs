@@ -19,12 +19,15 @@ public partial class BattleUI : Component
     public SceneObject? deck_group;
     public SceneObject? discard_group;
     public Label? deck_value;
+    /// <summary>The back of the player's cards, on the deck pile.</summary>
+    public Image? deck_cardback;
     public Label? discard_value;
     public Label? enemy_dialogue_txt;
     public Label? player_dialogue_txt;
     public Visual? enemy_dialogue_bg;
     public Visual? player_dialogue_bg;
     public Image? enemy_dialogue_portrait;
+    public Image? player_dialogue_portrait;
     public Label? mana_message_txt;
     public float mana_message_duration = 2f;
 
@@ -69,6 +72,15 @@ public partial class BattleUI : Component
             black.Show(true);
             black.Hide(false);
         }
+        ShowCardback();
+    }
+
+    /// <summary>Puts the back that the player chose on the deck pile.</summary>
+    public void ShowCardback()
+    {
+        UserData? profile = Authenticator.Get().UserData ?? GameClient.instance?.GetUserData();
+        if (deck_cardback != null && CardbackPanel.GetChosen(profile) is { } chosen)
+            deck_cardback.Picture = chosen.deck ?? chosen.cardback;
     }
 
     protected override void Destroyed()
@@ -107,7 +119,12 @@ public partial class BattleUI : Component
 
     protected override void Frame()
     {
-        if (GameClient.instance is not { } client || !client.IsBattleReady() || client.GetBattle() is not { } battle)
+        GameClient? client_or_none = GameClient.instance;
+        // While the battle waits for the game, the loading cover hides it; the game menu stays at hand over the cover.
+        LoadingPanel.Get()?.SetVisible(client_or_none?.GetBattle() is { phase: not BattlePhase.None } && !client_or_none.IsReady(), false);
+        if (client_or_none is { } waiting && !waiting.IsBattleReady() && Keyboard.WentDown(Key.Escape))
+            menu_panel?.Toggle(false);
+        if (client_or_none is not { } client || !client.IsBattleReady() || client.GetBattle() is not { } battle)
             return;
         float dt = Clock.DeltaTime;
         World? world = client.world_data;
@@ -245,8 +262,16 @@ public partial class BattleUI : Component
             return;
         text.Text = dialogue_lines[current_line];
         background?.Owner.Active = true;
-        if (enemy && enemy_dialogue_portrait != null && dialogue_sprites[current_line] is { } sprite)
-            enemy_dialogue_portrait.Picture = sprite;
+        // A line without a sprite has no portrait, and its words sit in the middle of the bubble.
+        Image? portrait = enemy ? enemy_dialogue_portrait : player_dialogue_portrait;
+        PictureRef? sprite = dialogue_sprites[current_line];
+        if (portrait != null)
+        {
+            portrait.Owner.Active = sprite != null;
+            portrait.Picture = sprite;
+        }
+        if (text.Owner.Get<Box>() is { } box)
+            (box.Size, box.Offset) = sprite == null ? (box.Size with { X = 420 }, Vector2.Zero) : (box.Size with { X = 350 }, new Vector2(enemy ? -40 : 40, 0));
     }
 
     public void AdvanceDialogue()

@@ -25,6 +25,9 @@ public sealed class GameOverPanel : UIPanel
     public required Button retry_button;
     public required Button continue_button;
     public required Label continue_txt;
+    /// <summary>The unlock view's own way on, with the price that the next continue would ask.</summary>
+    public Button? unlock_continue_button;
+    public Label? unlock_continue_txt;
     public required Label continue_cost_label;
     public required SceneObject gift_group;
     public required Label gift_txt;
@@ -124,7 +127,14 @@ public sealed class GameOverPanel : UIPanel
     public void UpdateCounts(int restart_count, int continue_count) =>
         counts_txt.Text = $"Retries: {Num(restart_count)}   Continues: {Num(continue_count)}";
 
-    public void GoToUnlocked() => (score_group.Active, unlock_group.Active) = (false, true);
+    public void GoToUnlocked()
+    {
+        Log.Info("GameOverPanel: Showing unlock panel.");
+        (score_group.Active, unlock_group.Active) = (false, true);
+        bool can_restart = GameClient.instance is { } client && (client.CanRestart() || client.IsRestarting) && client.world_data?.completed != true;
+        unlock_continue_button?.Owner.Active = can_restart;
+        unlock_continue_txt?.Text = $"Continue ({Num(GetContinueCost())} {GoldWord})";
+    }
 
     public void OnClickScores() => (score_group.Active, unlock_group.Active) = (true, false);
 
@@ -135,6 +145,7 @@ public sealed class GameOverPanel : UIPanel
     {
         is_waiting_for_retry_confirm = true;
         gift_group.Active = true;
+        StartRoutine(RetryRewardTitleAnimation());
         gift_txt.Text = card != null ? $"A gift for the road: {card.title}" : "The road begins again.";
         if (gift_card != null)
         {
@@ -153,10 +164,87 @@ public sealed class GameOverPanel : UIPanel
 
     public void OnClickRetry() => GameClient.instance?.RetryWithPartialResources();
 
+    /// <summary>
+    /// Goes on from one step back. With rewards to show, the first click goes on and turns to the unlock view, and the next
+    /// closes the panel; without, the one click closes it a moment later, once the button has been seen to take it.
+    /// </summary>
     public void OnClickContinue()
     {
-        GameClient.instance?.ContinueWithFullResources();
+        Log.Info("GameOverPanel: Continue clicked.");
+        StartRoutine(ContinueButtonAnimation());
+        if (GameClient.instance is { world_data.players.Count: > 0 } client)
+        {
+            client.ContinueWithFullResources();
+            if (client.GetUserData() is { } profile)
+                UpdateCounts(profile.restart_count, profile.continue_count);
+        }
+        else
+        {
+            Log.Error("GameOverPanel: World or players null, cannot continue.");
+        }
+        if (Unlocked().Count == 0 || unlock_group.Active)
+            StartRoutine(FinishContinueWithDelay());
+        else
+            GoToUnlocked();
+    }
+
+    private IEnumerable<Wait> FinishContinueWithDelay()
+    {
+        Log.Info("GameOverPanel: Finishing continue with delay.");
+        canvas_group.Interactable = false;
+        yield return Wait.Seconds(1f);
         Hide(false);
+    }
+
+    private const float PopTime = 0.25f;
+    private const float PopScale = 1.2f;
+
+    /// <summary>The button swells and glows gold, and settles again, as it takes the click.</summary>
+    private IEnumerable<Wait> ContinueButtonAnimation()
+    {
+        SceneObject button = continue_button.Owner.Active ? continue_button.Owner : unlock_continue_button?.Owner ?? continue_button.Owner;
+        Label? text = button == continue_button.Owner ? continue_txt : unlock_continue_txt;
+        Color rest_color = text?.Color ?? Theme.Parchment;
+        foreach (float t in Pop(button))
+        {
+            text?.Color = Color.Lerp(rest_color, Theme.Gold, t);
+            yield return Wait.NextFrame;
+        }
+        text?.Color = rest_color;
+    }
+
+    /// <summary>The gift's title bounces once as it comes up.</summary>
+    private IEnumerable<Wait> RetryRewardTitleAnimation()
+    {
+        foreach (float _ in Pop(gift_txt.Owner))
+            yield return Wait.NextFrame;
+        Log.Info("GameOverPanel: RetryRewardTitle bounce animation completed.");
+    }
+
+    /// <summary>
+    /// Swells an object by a fifth and back, a frame at a time, giving each share of the way. Its own share of the scale is
+    /// put on and taken off again, so that the lift of a button under the pointer stays as it was.
+    /// </summary>
+    private static IEnumerable<float> Pop(SceneObject target)
+    {
+        float applied = 1f;
+        foreach (float t in Bounce())
+        {
+            float wanted = 1 + (PopScale - 1) * t;
+            target.LocalScale *= wanted / applied;
+            applied = wanted;
+            yield return t;
+        }
+        target.LocalScale /= applied;
+    }
+
+    /// <summary>Rises from 0 to 1 and falls back again, a frame at a time, over twice the pop time.</summary>
+    private static IEnumerable<float> Bounce()
+    {
+        for (float elapsed = 0; elapsed < PopTime; elapsed += Clock.DeltaTime)
+            yield return Math.Clamp(elapsed / PopTime, 0f, 1f);
+        for (float elapsed = 0; elapsed < PopTime; elapsed += Clock.DeltaTime)
+            yield return 1 - Math.Clamp(elapsed / PopTime, 0f, 1f);
     }
 
     public void OnClickMenu()

@@ -29,10 +29,4 @@ public sealed class GameMenuPanel : UIPanel
         Hide(false);
         SettingsPanel.Get()?.Show(false);
     }
-
-    public void OnClickQuit()
-    {
-        GameClient.instance?.Disconnect(false);
-        SceneFade.To(SceneNav.Menu);
-    }
 }

@@ -12,6 +12,7 @@ public sealed class LoginMenu : Component
     public required InputField login_pass;
     public required Button login_button;
     public required Label error_msg;
+    public SoundRef? music;
 
     private bool clicked;
 
@@ -21,6 +22,7 @@ public sealed class LoginMenu : Component
 
     protected override void Started()
     {
+        AudioTool.Get().PlayMusic("music", music, 0.3f);
         BlackPanel.Get()?.Show(true);
         error_msg.Text = "";
         login_user.Text = Settings.GetString(LastUserKey, "");

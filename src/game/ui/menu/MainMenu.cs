@@ -8,6 +8,8 @@ public sealed class MainMenu : Component
     public required Label username_txt;
     public required Label version_text;
     public required AvatarUI avatar;
+    public SoundRef? music;
+    public SoundRef? ambience;
 
     private bool starting;
 
@@ -24,12 +26,22 @@ public sealed class MainMenu : Component
     protected override void Started()
     {
         BlackPanel.Get()?.Show(true);
+        AudioTool.Get().PlayMusic("music", music, 0.3f);
+        AudioTool.Get().PlaySFX("ambience", ambience, 0.5f, priority: true, loop: true);
         username_txt.Text = "";
         version_text.Text = "Version " + App.Version;
         if (Authenticator.Get().IsConnected())
             AfterLogin();
         else
             RefreshLogin().Forget();
+    }
+
+    protected override void Frame()
+    {
+        // The lobby's list covers its own joins; this covers the waits that no lobby screen shows, as a room's start.
+        bool loading = Client.LobbyClient.Get()?.IsLoading() == true && LobbyPanel.Get() is not { joining: true };
+        if (MenuLoadPanel.Get() is { } panel && panel.IsVisible() != loading)
+            panel.SetVisible(loading, false);
     }
 
     public async Task RefreshLogin()
@@ -105,6 +117,8 @@ public sealed class MainMenu : Component
         if (starting)
             return;
         starting = true;
+        // The lobby's work is done: its room is left to the game, and the service hears no more from it.
+        Client.LobbyClient.Get()?.Disconnect().Forget();
         SceneFade.To(SceneNav.Setup);
     }
 
@@ -125,6 +139,8 @@ public sealed class MainMenu : Component
     public void OnClickCollection() => CollectionPanel.Get()?.Show(false);
 
     public void OnClickAvatar() => AvatarPanel.Get()?.Show(false);
+
+    public void OnClickCardback() => CardbackPanel.Get()?.Show(false);
 
     public void OnClickSettings() => SettingsPanel.Get()?.Show(false);
 

@@ -7,8 +7,17 @@ public static class SceneFade
 
     public static void To(string scene)
     {
-        BlackPanel.Get()?.Show(false);
         AudioTool.Get().FadeOutMusic("music");
+        Cover(scene);
+    }
+
+    /// <summary>
+    /// The veil alone, for the moves of a run from scene to scene: the tune goes on until the next scene plays its own, so that
+    /// a map never falls silent on its way to the next.
+    /// </summary>
+    public static void Cover(string scene)
+    {
+        BlackPanel.Get()?.Show(false);
         TimeTool.WaitFor(FadeTime, () => SceneNav.GoTo(scene));
     }
 
@@ -17,5 +26,12 @@ public static class SceneFade
     {
         BlackPanel.Get()?.Show(true);
         BlackPanel.Get()?.Hide(false);
+    }
+
+    /// <summary>Keeps the veil down a moment before lifting it, while the scene behind it settles.</summary>
+    public static void Reveal(float delay)
+    {
+        BlackPanel.Get()?.Show(true);
+        BlackPanel.Get()?.Hide(delay);
     }
 }

@@ -50,6 +50,14 @@ public sealed class DeckPanel : MapPanel
         RefreshPanel();
     }
 
+    /// <summary>Keeps the deck of the champion last shown open beside a card; the title and the champion stay as they were.</summary>
+    public void Show(CardData? card)
+    {
+        (champ_data, show_starter, force_show) = (null, false, true);
+        Show(false);
+        RefreshPanel();
+    }
+
     public void ShowStarter(ChampionData data)
     {
         (champ_data, show_starter, force_show) = (data, true, true);
@@ -63,6 +71,8 @@ public sealed class DeckPanel : MapPanel
     {
         base.Hide(instant);
         force_show = false;
+        // A definition shown for a moment is not listed again under a later trash step.
+        champ_data = null;
     }
 
     public override void RefreshPanel()
@@ -71,12 +81,14 @@ public sealed class DeckPanel : MapPanel
         if (!force_show && Client?.world_data is { } world)
         {
             champion = world.GetNextActionChampion(Client.player_id);
-            champ_data = null;
             if (trashing)
                 title.Text = "Trash a Card";
         }
         close_txt.Text = trashing ? "Keep every card" : "Close";
-        hint_txt.Text = trashing ? "Click the card to throw away for good." : show_starter ? "The cards this champion sets off with." : "The cards this champion may find on the road.";
+        hint_txt.Text = trashing ? "Click the card to throw away for good."
+            : show_starter ? "The cards this champion sets off with."
+            : champ_data == null ? "The cards this champion carries now."
+            : "The cards this champion may find on the road.";
         foreach (CardUI view in cards_list)
             view.Owner.Parent?.Destroy();
         cards_list.Clear();

@@ -163,6 +163,17 @@ public sealed class RewardPanel : MapPanel
             CardZoomPanel.Get()?.ShowCard(card, 1);
     }
 
+    /// <summary>Shows the deck that the reward would join, over the reward, until it is closed.</summary>
+    public void OnClickDeck()
+    {
+        if (champion != null && DeckPanel.Get() is { } deck)
+        {
+            deck.champion = champion;
+            deck.title.Text = "Deck";
+            deck.Show(selected_card);
+        }
+    }
+
     public void OnClickSkip()
     {
         Client?.MapEventContinue(champion);

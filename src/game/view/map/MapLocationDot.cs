@@ -57,6 +57,8 @@ public sealed class MapLocationDot : Component
 
     private void OnClick()
     {
+        if (UI.MapUI.Get()?.IsPanelOpen() == true)
+            return;
         if (GameClient.instance is { } client && client.world_data is { state: WorldState.Map } world && GetLocation() is { } loc && world.CanMoveTo(loc))
             client.MapMove(loc);
     }

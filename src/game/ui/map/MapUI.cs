@@ -4,8 +4,10 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>The map's head-up display: the party's gold and place, and the run panels, which it shows by their own rules.</summary>
-public sealed class MapScreen : Component
+public sealed class MapUI : Component
 {
+    private static MapUI? instance;
+
     public required Label map_title;
     public required Label gold_txt;
     public required Button legend_button;
@@ -16,8 +18,11 @@ public sealed class MapScreen : Component
 
     private GameClient? subscribed;
 
+    public static MapUI? Get() => instance is { IsGone: false } ? instance : null;
+
     protected override void Created()
     {
+        instance = this;
         // The legend is there for as long as the button is held down.
         HoldButton hold = legend_button.Owner.Get<HoldButton>() ?? legend_button.Owner.Add(new HoldButton());
         (hold.onHold, hold.onRelease) = (OnHoldLegend, OnReleaseLegend);
@@ -32,7 +37,28 @@ public sealed class MapScreen : Component
             GameClient.instance?.LevelUp(champion);
     }
 
-    protected override void Destroyed() => subscribed?.onRefreshWorld -= OnRefresh;
+    protected override void Destroyed()
+    {
+        subscribed?.onRefreshWorld -= OnRefresh;
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>A panel over the map is open: the sheet, a deck, a reward or the legend. The map's places take no clicks then.</summary>
+    public bool IsPanelOpen() =>
+        ChampionPanel.Get()?.IsVisible() == true || DeckPanel.Get()?.IsVisible() == true || RewardPanel.Get()?.IsVisible() == true
+        || legend_panel.IsVisible();
+
+    public void OnClickMenu() => GameMenuPanel.Get()?.Show(false);
+
+    /// <summary>Leaves the run for the main menu at once; the run was saved with its last step.</summary>
+    public void OnClickQuit()
+    {
+        GameClient.instance?.Disconnect(false);
+        SceneNav.GoToMenu();
+    }
+
+    public void OnClickSave() => GameClient.instance?.world_data?.Save();
 
     /// <summary>Redraws the open panels from the new world: the sheet, which is opened by hand, and the wanted ones.</summary>
     public void OnRefresh()
@@ -64,8 +90,11 @@ public sealed class MapScreen : Component
             subscribed = client;
             client.onRefreshWorld += OnRefresh;
         }
-        LoadingPanel.Get()?.SetVisible(client?.IsReady() != true);
-        if (client?.world_data is not { } world || !client.IsReady())
+        if (client?.world_data is not { } world)
+            return;
+        // A lost run on the game-over screen waits for no connection: it is only shown, and left or taken up again from there.
+        LoadingPanel.Get()?.SetVisible(!client.IsReady() && world.state != WorldState.Ended);
+        if (!client.IsReady())
             return;
         map_title.Text = MapData.Get(world.map_id)?.title ?? "";
         gold_txt.Text = client.GetPlayer() is { } player ? player.gold.ToString(CultureInfo.InvariantCulture) + " gold" : "";
