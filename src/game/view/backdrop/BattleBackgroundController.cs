@@ -108,8 +108,11 @@ public class BattleBackgroundController : Component
             if (animations[i].Length == 0)
                 continue;
             SceneObject child = Owner.AddChild($"BG_Animation_{i}");
-            var renderer = child.Add(new Sprite { Picture = Picture.Get(animations[i][0]), Order = backgroundRenderer.Order + 1 });
+            // A frame is drawn over the whole view and is nearly empty, so its shapes are drawn afresh rather than kept as pixels.
+            var renderer = child.Add(new Sprite { Picture = Picture.Get(animations[i][0]), IsSparse = true });
             child.LocalPosition = map.GetAnimationPosition(depth, i);
+            map.animation_data?.ApplyToSpriteRenderer(new ArrangedSprite(renderer), depth - 1, i);
+            FitToCamera(renderer, authored: child.LocalScale.X);
             animationRenderers.Add(renderer);
             currentAnimationFramesList.Add(animations[i]);
             currentFrames.Add(0);
@@ -145,8 +148,11 @@ public class BattleBackgroundController : Component
         }
     }
 
-    /// <summary>Covers the whole view, with a tenth to spare.</summary>
-    private static void FitToCamera(Sprite sprite)
+    /// <summary>
+    /// Covers the whole view, with a tenth to spare. An animation's own scale is kept on top of that, so that one drawn for the
+    /// whole view at scale 1 lies where its author put it on every shape of screen.
+    /// </summary>
+    private static void FitToCamera(Sprite sprite, float authored = 1f)
     {
         if (sprite.Picture == null || Camera.Main is not { } camera)
             return;
@@ -155,6 +161,16 @@ public class BattleBackgroundController : Component
             return;
         float h = camera.HalfHeight;
         float scale = MathF.Max(2 * h * camera.Aspect / (2 * extents.X), 2 * h / (2 * extents.Y)) * 1.1f;
-        sprite.Owner.LocalScale = new Vector2(scale);
+        sprite.Owner.LocalScale = new Vector2(scale * authored);
+    }
+
+    /// <summary>An animation's sprite as its definition arranges it: its scale and its place among the backdrop's layers.</summary>
+    private sealed class ArrangedSprite(Sprite sprite) : IBackdropSprite
+    {
+        public void Arrange(Vector2 scale, int sorting_order)
+        {
+            sprite.Owner.LocalScale = scale;
+            sprite.Order = sorting_order;
+        }
     }
 }
