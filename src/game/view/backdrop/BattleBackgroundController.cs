@@ -15,6 +15,10 @@ public class BattleBackgroundController : Component
     private float frameDuration = 0.2f;
     private bool shouldLoop = true;
 
+    /// <summary>Each sprite fitted to the camera, with the scale its author gave it, and the view they were fitted to.</summary>
+    private readonly List<(Sprite sprite, float authored)> fitted = [];
+    private Vector2 fitted_view;
+
     protected override void Created()
     {
         if (backgroundRenderer == null)
@@ -43,6 +47,13 @@ public class BattleBackgroundController : Component
         {
             ChooseBackdrop();
             hasSetBackground = true;
+        }
+        // A window that changes its shape during the battle gets its backdrop fitted again, by the same rule.
+        if (Camera.Main is { } camera && camera.View.Size != fitted_view)
+        {
+            fitted_view = camera.View.Size;
+            foreach ((Sprite sprite, float authored) in fitted)
+                Fit(sprite, authored, camera);
         }
         Animate();
     }
@@ -93,7 +104,10 @@ public class BattleBackgroundController : Component
         }
 
         foreach (Sprite renderer in animationRenderers)
+        {
             renderer.Owner.Destroy();
+            fitted.RemoveAll(entry => entry.sprite == renderer);
+        }
         animationRenderers.Clear();
         currentAnimationFramesList.Clear();
         currentFrames.Clear();
@@ -152,9 +166,20 @@ public class BattleBackgroundController : Component
     /// Covers the whole view, with a tenth to spare. An animation's own scale is kept on top of that, so that one drawn for the
     /// whole view at scale 1 lies where its author put it on every shape of screen.
     /// </summary>
-    private static void FitToCamera(Sprite sprite, float authored = 1f)
+    private void FitToCamera(Sprite sprite, float authored = 1f)
     {
-        if (sprite.Picture == null || Camera.Main is not { } camera)
+        fitted.RemoveAll(entry => entry.sprite == sprite);
+        fitted.Add((sprite, authored));
+        if (Camera.Main is { } camera)
+        {
+            fitted_view = camera.View.Size;
+            Fit(sprite, authored, camera);
+        }
+    }
+
+    private static void Fit(Sprite sprite, float authored, Camera camera)
+    {
+        if (sprite.Picture == null)
             return;
         Vector2 extents = sprite.Size / 2f;
         if (extents.X <= 0 || extents.Y <= 0)
