@@ -5,8 +5,8 @@ namespace Quarnel.Tests;
 /// <summary>A battle of a run as a player meets it: on its map, at a place part of the way in, after walking there.</summary>
 public static class RunBattle
 {
-    /// <summary>Starts a run of the scenario with a party of four and walks to its first battle at the depth or deeper.</summary>
-    public static GameClient Open(ScreenPlayer player, string scenario, string map, int depth)
+    /// <summary>Starts a run of the scenario with a party of up to four and walks to its first battle at the depth or deeper.</summary>
+    public static GameClient Open(ScreenPlayer player, string scenario, string map, int depth, int champions = 4)
     {
         GameClient.connect_settings = ConnectSettings.Default;
         DataLoader.Unload();
@@ -18,7 +18,7 @@ public static class RunBattle
                 return;
             client.NewScenario(ScenarioData.Get(scenario)!, "run", false);
             string[] party = ["orsa", "calder", "sable", "wren"];
-            for (int slot = 1; slot <= party.Length; slot++)
+            for (int slot = 1; slot <= champions; slot++)
                 client.CreateChampion(ChampionData.Get(party[slot - 1])!, slot);
             client.StartGame(7);
         };
