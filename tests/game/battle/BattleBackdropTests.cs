@@ -49,6 +49,7 @@ public sealed class BattleBackdropTests : ScreenTest
         Assert.Same(Picture.Get(MapData.Get(GameClient.Get().world_data!.map_id)!.background), backdrop.Children.First(child => child.Name == "BG").Get<Sprite>()!.Picture);
         Assert.False(backdrop.Children.First(child => child.Name == "Floor").Get<Sprite>()!.IsEnabled);
         Assert.DoesNotContain(backdrop.Children, child => child.Name.StartsWith("BG_Animation", StringComparison.Ordinal));
+        Assert.Equal(Color.Clear, Camera.Main!.Background);
         TakeLog(LogLevel.Warning);
     }
 }

@@ -41,6 +41,9 @@ public class BattleBackgroundController : Component
         }
     }
 
+    // The backdrop is the view's background: the camera clears to nothing behind it. Cameras are known once they are awake.
+    protected override void Started() => Camera.Main?.Background = Color.Clear;
+
     protected override void Frame()
     {
         if (!hasSetBackground && GameClient.instance?.world_data is { state: WorldState.Battle })
