@@ -13,13 +13,16 @@ public static class BattleSceneLayout
     /// <summary>The layer of the battle's interface canvases, which the figures keep out of the way of.</summary>
     public const string Layer = "UI";
 
-    /// <summary>The world height of the feet of the figures, and the distance between two places on a side.</summary>
+    /// <summary>
+    /// The world height of the feet of the figures, the distance between two places on a side, and that of the first place from
+    /// the middle. The fourth place keeps its whole figure in the narrowest view of the board, 14.4 units across.
+    /// </summary>
     public const float FloorY = -1.2f;
-    public const float SlotSpacing = 1.8f;
-    public const float CentreGap = 1.0f;
+    public const float SlotSpacing = 1.65f;
+    public const float CentreGap = 1.15f;
 
     /// <summary>Where a played skill card is shown: over the middle of its owner's side, above the figures' heads.</summary>
-    private const float PlayedCardX = 3.7f;
+    private const float PlayedCardX = 3.6f;
     private const float PlayedCardY = 1.6f;
 
     /// <summary>A hand card shows the card face at this share of its exported size.</summary>
@@ -87,6 +90,9 @@ public static class BattleSceneLayout
         SceneObject camera = root.AddChild("Camera");
         camera.Add(new Camera { Background = Theme.DuskTop, HalfHeight = 4.5f });
         camera.Add(new GameCamera());
+        // The board keeps to the shapes of screen it is laid out for, boxed in on others; the interface takes the whole screen.
+        camera.Add(new CameraResize());
+        camera.AddChild("Interface").Add(new Camera { Space = DrawSpace.Screen });
 
         SceneObject backdrop = root.AddChild("Backdrop");
         backdrop.AddChild("BG").Add(new Sprite { Order = -20 });

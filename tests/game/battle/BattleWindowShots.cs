@@ -129,6 +129,35 @@ public sealed class BattleWindowShots : SandboxTest
         }
     }
 
+    /// <summary>A battle of a run on each map, at a place part of the way in, as a player meets it.</summary>
+    [Theory]
+    [InlineData("dusk_road", "duskwood", 3, 4)]
+    [InlineData("dusk_road", "ashen_peaks", 4, 4)]
+    [InlineData("fellowship", "briarwood", 2, 3)]
+    [InlineData("yalda", "yalda_plain", 3, 4)]
+    public void A_battle_of_a_run_on_each_map_in_the_window(string scenario, string map, int depth, int champions)
+    {
+        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
+        (int width, int height) = OpenWindow();
+        try
+        {
+            RunBattle.Open(player, scenario, map, depth, champions);
+            var battle = new BattleDriver(player);
+            battle.WaitForPlayerTurn();
+            // The opening lines go at a click each; the pointer then rests in the sky.
+            for (int line = 0; line < 2; line++)
+                player.Click(new Vector2(width / 2f, height * 0.6f));
+            player.MoveTo(new Vector2(width / 2f, height * 0.95f));
+            player.Wait(1f);
+            Shot($"{width}x{height}", "run-" + map);
+            TakeLog(LogLevel.Warning);
+        }
+        finally
+        {
+            Display.Close();
+        }
+    }
+
     private void Party(int width, int height)
     {
         string size = $"{width}x{height}";

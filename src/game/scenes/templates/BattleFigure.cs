@@ -36,7 +36,7 @@ public static class BattleFigure
         SceneObject fx_point = root.AddChild("FXPoint");
         fx_point.LocalPosition = new Vector2(0, Height * 0.45f);
 
-        CharacterUI ui = Overhead(root);
+        CharacterUI ui = Overhead(root, art);
         Bubble(root);
         root.Add(new BoardCharacter { ui = ui, collide = root.Get<HitBox>() });
         root.Add(new BoardCharacterFX { fx_target = fx_point });
@@ -98,7 +98,7 @@ public static class BattleFigure
     }
 
     /// <summary>Hit points, shield and statuses under the feet; the enemy's next move over the head.</summary>
-    private static CharacterUI Overhead(SceneObject root)
+    private static CharacterUI Overhead(SceneObject root, Picture? art)
     {
         SceneObject bar_canvas = Ui.Node("Overhead", 240, 120);
         bar_canvas.Add(new Canvas { InWorld = true, Order = 5 });
@@ -143,7 +143,9 @@ public static class BattleFigure
         SceneObject intent_canvas = Ui.Node("Intent", 160, 60);
         intent_canvas.Add(new Canvas { InWorld = true, Order = 5 });
         intent_canvas.LocalScale = new Vector2(0.01f);
-        intent_canvas.LocalPosition = new Vector2(0, Height + 0.35f);
+        // The sign floats a little over the head, however tall the figure is within its art.
+        float head = art is { Size.Y: > 0 } ? Height * art.SolidPart.Top / art.Size.Y : Height;
+        intent_canvas.LocalPosition = new Vector2(0, head + 0.45f);
         intent_canvas.In(root);
         SceneObject intent = Ui.Node("Sign", 140, 56).In(intent_canvas);
         intent.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });

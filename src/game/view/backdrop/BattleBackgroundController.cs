@@ -15,6 +15,10 @@ public class BattleBackgroundController : Component
     private float frameDuration = 0.2f;
     private bool shouldLoop = true;
 
+    /// <summary>Each sprite fitted to the camera, with the scale its author gave it, and the view they were fitted to.</summary>
+    private readonly List<(Sprite sprite, float authored)> fitted = [];
+    private Vector2 fitted_view;
+
     protected override void Created()
     {
         if (backgroundRenderer == null)
@@ -37,12 +41,22 @@ public class BattleBackgroundController : Component
         }
     }
 
+    // The backdrop is the view's background: the camera clears to nothing behind it. Cameras are known once they are awake.
+    protected override void Started() => Camera.Main?.Background = Color.Clear;
+
     protected override void Frame()
     {
         if (!hasSetBackground && GameClient.instance?.world_data is { state: WorldState.Battle })
         {
             ChooseBackdrop();
             hasSetBackground = true;
+        }
+        // A window that changes its shape during the battle gets its backdrop fitted again, by the same rule.
+        if (Camera.Main is { } camera && camera.View.Size != fitted_view)
+        {
+            fitted_view = camera.View.Size;
+            foreach ((Sprite sprite, float authored) in fitted)
+                Fit(sprite, authored, camera);
         }
         Animate();
     }
@@ -93,7 +107,10 @@ public class BattleBackgroundController : Component
         }
 
         foreach (Sprite renderer in animationRenderers)
+        {
             renderer.Owner.Destroy();
+            fitted.RemoveAll(entry => entry.sprite == renderer);
+        }
         animationRenderers.Clear();
         currentAnimationFramesList.Clear();
         currentFrames.Clear();
@@ -108,8 +125,11 @@ public class BattleBackgroundController : Component
             if (animations[i].Length == 0)
                 continue;
             SceneObject child = Owner.AddChild($"BG_Animation_{i}");
-            var renderer = child.Add(new Sprite { Picture = Picture.Get(animations[i][0]), Order = backgroundRenderer.Order + 1 });
+            // A frame is drawn over the whole view and is nearly empty, so its shapes are drawn afresh rather than kept as pixels.
+            var renderer = child.Add(new Sprite { Picture = Picture.Get(animations[i][0]), IsSparse = true });
             child.LocalPosition = map.GetAnimationPosition(depth, i);
+            map.animation_data?.ApplyToSpriteRenderer(new ArrangedSprite(renderer), depth - 1, i);
+            FitToCamera(renderer, authored: child.LocalScale.X);
             animationRenderers.Add(renderer);
             currentAnimationFramesList.Add(animations[i]);
             currentFrames.Add(0);
@@ -145,16 +165,40 @@ public class BattleBackgroundController : Component
         }
     }
 
-    /// <summary>Covers the whole view, with a tenth to spare.</summary>
-    private static void FitToCamera(Sprite sprite)
+    /// <summary>
+    /// Covers the whole view, with a tenth to spare. An animation's own scale is kept on top of that, so that one drawn for the
+    /// whole view at scale 1 lies where its author put it on every shape of screen.
+    /// </summary>
+    private void FitToCamera(Sprite sprite, float authored = 1f)
     {
-        if (sprite.Picture == null || Camera.Main is not { } camera)
+        fitted.RemoveAll(entry => entry.sprite == sprite);
+        fitted.Add((sprite, authored));
+        if (Camera.Main is { } camera)
+        {
+            fitted_view = camera.View.Size;
+            Fit(sprite, authored, camera);
+        }
+    }
+
+    private static void Fit(Sprite sprite, float authored, Camera camera)
+    {
+        if (sprite.Picture == null)
             return;
         Vector2 extents = sprite.Size / 2f;
         if (extents.X <= 0 || extents.Y <= 0)
             return;
         float h = camera.HalfHeight;
         float scale = MathF.Max(2 * h * camera.Aspect / (2 * extents.X), 2 * h / (2 * extents.Y)) * 1.1f;
-        sprite.Owner.LocalScale = new Vector2(scale);
+        sprite.Owner.LocalScale = new Vector2(scale * authored);
+    }
+
+    /// <summary>An animation's sprite as its definition arranges it: its scale and its place among the backdrop's layers.</summary>
+    private sealed class ArrangedSprite(Sprite sprite) : IBackdropSprite
+    {
+        public void Arrange(Vector2 scale, int sorting_order)
+        {
+            sprite.Owner.LocalScale = scale;
+            sprite.Order = sorting_order;
+        }
     }
 }

@@ -9,6 +9,7 @@ public class GameCamera : Component
     public float shake_intensity = 1f;
 
     private Camera? cam;
+    private Camera? cam_ui;
     private Vector2 shake_vector;
     private Vector2 start_pos;
     private int lastWidth;
@@ -19,6 +20,7 @@ public class GameCamera : Component
         instance = this;
         start_pos = Owner.Position;
         cam = Owner.Get<Camera>();
+        cam_ui = Owner.Children.Count > 0 ? Owner.Children[0].Get<Camera>() : null;
     }
 
     protected override void Started() => UpdateCameraSize();
@@ -61,6 +63,9 @@ public class GameCamera : Component
     public Vector2 GetTouchPosition() => Pointer.Touch ?? Pointer.Position;
 
     public static Camera? GetCamera() => instance?.cam;
+
+    /// <summary>The camera that the battle's interface is drawn through, over the whole screen.</summary>
+    public static Camera? GetUICamera() => instance?.cam_ui;
 
     public static GameCamera? Get() => instance is { IsGone: false } ? instance : null;
 
