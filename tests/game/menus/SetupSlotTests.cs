@@ -91,6 +91,7 @@ public sealed class SetupSlotTests : ScreenTest
         Player.WaitUntil(() => SetupSlot.Get(new Slot(2, false))!.GetFigure() != null);
         Player.Wait(0.1f);
 
+        Shots.Save("setup-friend");
         (int x, bool add, bool edit, string title, string owner, string hint)[] places =
         [
             (1, true, false, "", "", "Free place"),
