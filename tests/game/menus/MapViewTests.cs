@@ -153,6 +153,15 @@ public sealed class MapViewTests : ScreenTest
         Drag(Ground, Ground + new Vector2(340, 0));
         Player.Wait(1f);
         Assert.Equal(settled - 340f / Viewer.unit, Viewer.GetScroll(), 0.05f);
+
+        // Told to go to a place behind it, the view never turns back: it takes one step on and lets the place go.
+        float dragged = Viewer.GetScroll();
+        Viewer.MoveToward(MapLocationDot.GetAll().First(place => place.GetLocation()!.depth == 2), 1);
+        Player.Wait(0.5f);
+        float stepped = Viewer.GetScroll();
+        Assert.InRange(stepped - dragged, 0.001f, 0.2f);
+        Player.Wait(0.5f);
+        Assert.Equal(stepped, Viewer.GetScroll());
     }
 
     /// <summary>Forms a party of one and starts a run on maps of the test's own shape.</summary>

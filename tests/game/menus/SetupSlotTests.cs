@@ -8,6 +8,13 @@ public sealed class SetupSlotTests : ScreenTest
 {
     public SetupSlotTests() => DataLoader.Unload();
 
+    public override void Dispose()
+    {
+        // A test may widen the scenario's party for itself.
+        DataLoader.Unload();
+        base.Dispose();
+    }
+
     [Fact]
     public void A_place_shows_its_champions_figure_steps_round_the_list_and_never_stands_empty_while_it_changes()
     {
@@ -64,6 +71,47 @@ public sealed class SetupSlotTests : ScreenTest
         {
             server.world_logic.onRefreshWorld -= Seen;
         }
+    }
+
+    [Fact]
+    public void Each_place_offers_only_what_its_player_may_do_there()
+    {
+        Player.SignIn();
+        Player.OpenSetup();
+        GameClient client = GameClient.Get();
+        GameServer server = ServerManagerLocal.Ensure().server!;
+        // A run for two, whose second place a friend has already taken.
+        ScenarioData.Get(client.world_data!.scenario_id)!.champions = 2;
+        var friend = server.world_data.AddPlayer("friend", "Bea");
+        ChampionData kind = ChampionData.GetAll()[1];
+        Champion theirs = Champion.Create(kind, friend.player_id);
+        theirs.position = 2;
+        server.world_data.AddChampion(theirs);
+        server.world_logic.RefreshWorld();
+        Player.WaitUntil(() => SetupSlot.Get(new Slot(2, false))!.GetFigure() != null);
+        Player.Wait(0.1f);
+
+        Shots.Save("setup-friend");
+        (int x, bool add, bool edit, string title, string owner, string hint)[] places =
+        [
+            (1, true, false, "", "", "Free place"),
+            (2, false, false, kind.title, "Bea", ""),
+            (3, false, false, "", "", "Not in this run"),
+            (4, false, false, "", "", "Not in this run"),
+        ];
+        foreach ((int x, bool add, bool edit, string title, string owner, string hint) in places)
+        {
+            SetupSlot slot = SetupSlot.Get(new Slot(x, false))!;
+            Assert.Equal((x, add, edit), (x, slot.empty_area.Active, slot.edit_area.Active));
+            Assert.Equal((x, title, owner, hint), (x, slot.title.Text, slot.owner_txt!.Text, slot.hint_txt!.Text));
+        }
+
+        // The player's own champion can be changed and removed; the friend's still cannot.
+        Player.Click(SetupSlot.Get(new Slot(1, false))!.empty_area.FindInChildren<Label>()!);
+        Player.WaitUntil(() => SetupSlot.Get(new Slot(1, false))!.GetFigure() != null);
+        Player.Wait(0.1f);
+        Assert.True(SetupSlot.Get(new Slot(1, false))!.edit_area.Active);
+        Assert.False(SetupSlot.Get(new Slot(2, false))!.edit_area.Active);
     }
 
     private static void AssertFigure(SetupSlot slot, GameClient client)
