@@ -63,5 +63,7 @@ public sealed partial class DataLoader : Component
         CheckCards();
         CheckAbilities();
         CheckMaps();
+        CheckScenarios();
+        CheckFiles();
     }
 }
