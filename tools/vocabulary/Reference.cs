@@ -24,6 +24,29 @@ public static partial class Reference
         ("Behaviours", typeof(BehaviorData), "A behaviour chooses what an enemy plays, in a character's `behavior`."),
     ];
 
+    // What the rules do that a reader of the fields alone would not guess.
+    private const string Trips = """
+        ## What trips an author
+
+        - **An overlay file replaces a whole file.** A pack's file of the same path as one of the game's takes its place
+          entirely: copy the game's file and change it, or the fields you left out go back to their defaults.
+        - **An ability's own card.** The card that an ability sees as its card (its `CardSelf` target, the card whose level
+          sets its value) is the card that carries it: the card played or drawn, the power in play, the passive item held. The
+          abilities of a champion or a character themselves have no card of their own: they see the card that set them off
+          (the card played for `OnPlayOther`, drawn for `OnDrawOther`) as their card, or no card at all (`StartOfTurn`,
+          `OnDamaged`, `OnDeathOther`).
+        - **A target condition in `conditions_trigger`** tests the card that set the ability off (or the caster, when no
+          card did), not a target: a `ConditionCardData` there asks which card was played.
+        - **A skill with no playable ability cannot be played.** A `Skill` card can be played only while one of its `OnPlay`
+          abilities has its `conditions_trigger` met (a card whose cost is chosen excepted); one whose abilities all fire on
+          other triggers stays in the hand for good.
+        - **Triggers that no rule fires.** `EndOfTurn` is never fired, and `BattleEnd` only on the map after a battle; an
+          ability with `None` fires only when another starts it (as a chained ability, a choice or an effect).
+        - **Placeholders.** A text may hold only `<name>`, `<level>`, `<value>`, `<value0>`, `<value1>`, `<value2>` and `<size>`,
+          besides the markup `<b>`, `<i>`, `<size=…>` and `<color=…>` with their closing tags. Anything else in angle brackets is
+          reported, since it would be drawn as it stands.
+        """;
+
     /// <summary>The whole reference, as it stands in docs/.</summary>
     public static string Write()
     {
@@ -44,6 +67,7 @@ public static partial class Reference
 
             """);
 
+        text.Append('\n').Append(Trips).Append('\n');
         List<Type> definitions = [.. catalogue.Kinds.Where(kind => !Families.Any(family => kind.IsSubclassOf(family.family)))];
         Section(text, "Definitions and settings", "Each is a file of its own.", definitions, summaries);
         foreach ((string title, Type family, string about) in Families)

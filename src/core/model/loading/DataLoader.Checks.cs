@@ -107,6 +107,16 @@ public sealed partial class DataLoader
         }
     }
 
+    private static void CheckBattles()
+    {
+        foreach (var battle in EventData.GetAll().OfType<EventBattle>().Where(IsFromFile))
+        {
+            CheckAtLeast(battle, nameof(battle.enemies_level), battle.enemies_level, 1);
+            if (!battle.enemies.WithoutNulls().Any())
+                Report(battle, nameof(battle.enemies), $"{battle.id} has no enemy");
+        }
+    }
+
     /// <summary>Whatever a file can get wrong in a way that the rules would not notice: unknown placeholders, missing files, ids.</summary>
     private static void CheckFiles()
     {

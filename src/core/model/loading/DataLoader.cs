@@ -64,6 +64,7 @@ public sealed partial class DataLoader : Component
         CheckAbilities();
         CheckMaps();
         CheckScenarios();
+        CheckBattles();
         CheckFiles();
     }
 }
