@@ -68,10 +68,10 @@ public static partial class Reference
             """);
 
         text.Append('\n').Append(Trips).Append('\n');
-        List<Type> definitions = [.. catalogue.Kinds.Where(kind => !Families.Any(family => kind.IsSubclassOf(family.family)))];
+        List<Type> definitions = [.. catalogue.Kinds.Where(kind => !Families.Any(family => kind.IsAssignableTo(family.family)))];
         Section(text, "Definitions and settings", "Each is a file of its own.", definitions, summaries);
         foreach ((string title, Type family, string about) in Families)
-            Section(text, title, about, [.. catalogue.Kinds.Where(kind => kind.IsSubclassOf(family))], summaries);
+            Section(text, title, about, [.. catalogue.Kinds.Where(kind => kind.IsAssignableTo(family))], summaries);
         Section(text, "Records", "A record stands inside a kind, written as a mapping without a tag: `{ trait: phase, value: 0 }`.", [.. catalogue.Records], summaries);
 
         text.Append("\n## Enumerations\n\nA field of an enumeration takes one of its names.\n");
