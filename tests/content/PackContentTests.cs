@@ -157,11 +157,14 @@ public sealed partial class PackContentTests : PackTest
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void Every_scenario_is_offered_and_every_tutorial_points_only_at_markers_that_exist(string pack)
+    public void Every_scenario_is_offered_every_map_depth_has_its_backdrop_and_every_tutorial_points_at_markers_that_exist(string pack)
     {
         Load(pack);
 
         Assert.Empty(ScenarioData.GetAll().Except(GameplayData.Get().scenarios.WithoutNulls()).Select(scenario => scenario.id));
+        Assert.All(MapData.GetAll(), map => Assert.True(
+            Enumerable.Range(1, map.depth).All(depth => map.GetBattleBackground(depth) != null && map.GetBattleForeground(depth) != null),
+            $"{map.id} lacks a battle backdrop or floor for a depth"));
         Assert.All(EventData.GetAll().OfType<EventBattleTutorial>().SelectMany(tutorial => tutorial.GetValidLessons()),
             lesson => Assert.Contains(lesson.highlight_tag, Markers));
     }

@@ -56,9 +56,8 @@ public sealed class ShippedContentTests : ShippedTest
         Assert.All(EventData.GetAll().OfType<EventChoice>(), choice => Assert.True(choice.choices.WithoutNulls().Count() >= 2, $"{choice.id} offers no real choice"));
         Assert.Contains(EventData.GetAll().OfType<EventBattle>(), battle => battle.enemy_dialogue != "");
 
-        // Each map: a backdrop and a floor for every depth, none of them shared with another map, and an animation of its own.
+        // Each map: backdrops and floors that no other map shares, and an animation of its own.
         var maps = MapData.GetAll();
-        Assert.All(maps, map => Assert.True(Enumerable.Range(1, map.depth).All(depth => map.GetBattleBackground(depth) != null && map.GetBattleForeground(depth) != null), map.id));
         var owners = maps.SelectMany(map => map.battle_backgrounds.Concat(map.battle_foregrounds).Append(map.background).WithoutNulls()
             .Select(picture => (picture.Path, map.id)).Distinct()).GroupBy(entry => entry.Path).Where(group => group.Count() > 1).Select(group => group.Key);
         Assert.Empty(owners);
