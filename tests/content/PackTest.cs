@@ -17,6 +17,7 @@ public abstract class PackTest : SandboxTest
     /// <summary>Loads the pack, and takes the loader's reports, which the caller asserts on.</summary>
     protected List<string> Load(string pack)
     {
+        Assert.True(pack != Overlay || Directory.Exists(OverlayFolder), $"QUARNEL_CONTENT names {OverlayFolder}, which is not a folder here");
         ContentFiles.Use(pack == Overlay ? [ContentFiles.Shipped, OverlayFolder!] : [ContentFiles.Shipped]);
         DataLoader.Unload();
         DataLoader.Create();

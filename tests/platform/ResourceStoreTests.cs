@@ -120,6 +120,26 @@ public sealed class ResourceStoreTests : SandboxTest
         Assert.Equal((false, true), (ContentFiles.Locate("a.yaml") != null, ContentFiles.Locate("settings/network.yaml") != null));
     }
 
+    [Fact]
+    public void An_overlay_folder_that_is_not_there_is_reported_rather_than_passed_over()
+    {
+        string? before = Environment.GetEnvironmentVariable("QUARNEL_CONTENT");
+        try
+        {
+            string pack = Path.Combine(ScratchFolder("elsewhere"), "pack");
+            Environment.SetEnvironmentVariable("QUARNEL_CONTENT", pack);
+            ContentFiles.Use(WriteFiles("content", ("a.yaml", "!Room { title: kept }")), pack);
+
+            Assert.Equal("kept", Assert.Single(ResourceStore.All<Room>()).title);
+            Assert.EndsWith("pack, which is not a folder: nothing is laid over the content", Assert.Single(TakeErrors()));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("QUARNEL_CONTENT", before);
+            ContentFiles.UseShipped();
+        }
+    }
+
     public sealed class Room : Asset
     {
         public string title = "";

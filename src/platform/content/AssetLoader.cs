@@ -23,6 +23,8 @@ internal sealed partial class AssetLoader(Assembly asset_module, ContentPlaces p
     public List<StoredAsset> LoadAll()
     {
         List<(StoredAsset stored, YamlNode body)> made = [];
+        if (ContentFiles.MissingOverlay is { } missing)
+            Log.Error($"QUARNEL_CONTENT names {missing}, which is not a folder: nothing is laid over the content");
         foreach (string path in ContentFiles.List(Extension))
         {
             file = path;
