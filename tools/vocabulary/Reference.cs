@@ -17,7 +17,7 @@ public static partial class Reference
     // The families that rule pieces come in, in the order an author meets them; whatever belongs to none is a definition.
     private static readonly (string title, Type family, string about)[] Families =
     [
-        ("Conditions", typeof(ConditionData), "A condition is a yes-or-no test. Abilities list them in `conditions_trigger` and `conditions_target`, map events in `conditions`, each inline with its tag or by the name of its file."),
+        ("Conditions", typeof(ConditionData), "A condition is a yes-or-no test. Abilities list them in `conditions_trigger` and `conditions_target`, an `EventEffect` in `conditions_trigger`, each inline with its tag or by the name of its file."),
         ("Filters", typeof(FilterData), "A filter narrows the targets that an ability's conditions let through, in `filters_target`."),
         ("Effects", typeof(EffectData), "An effect is what an ability or a map event does to each of its targets, in `effects`."),
         ("Map events", typeof(EventData), "A map event is what happens at a place on the map, or follows from a choice; each is a file of its own in `events/`."),
