@@ -4,7 +4,7 @@ using Quarnel.Gameplay;
 namespace Quarnel.Tests;
 
 /// <summary>Plays every card, the foes' too, at every level in a battle and checks what happened against the numbers its text gives.</summary>
-public sealed partial class CardTextTests : ShippedTest
+public sealed partial class CardTextTests : PackTest
 {
     private const int StartingDamage = 30;
 
@@ -53,9 +53,11 @@ public sealed partial class CardTextTests : ShippedTest
         new(FromNowOn(), outcome => outcome.hero.GetAbilities().Count(ability => ability?.trigger is AbilityTrigger.StartOfTurn or AbilityTrigger.OnDamaged)),
     ];
 
-    [Fact]
-    public void Every_card_does_what_its_text_says_at_every_level()
+    [Theory]
+    [MemberData(nameof(Packs))]
+    public void Every_card_does_what_its_text_says_at_every_level(string pack)
     {
+        Load(pack);
         List<string> wrong = [];
         int checked_claims = 0;
         var cards = CardData.GetAll().Where(card => card.IsCard() && !card.IsItem());
@@ -87,6 +89,7 @@ public sealed partial class CardTextTests : ShippedTest
     [InlineData(2, 16)]
     public void Deep_cut_hits_a_poisoned_foe_harder(int level, int damage)
     {
+        Load(Shipped);
         // The poison itself does nothing until the foe's turn.
         Assert.Equal(damage, Play(CardData.Get("deep_cut")!, level, StatusData.Get("poisoned")).enemy_damage);
     }

@@ -58,6 +58,54 @@ public sealed class ResourceStoreTests : SandboxTest
         Assert.StartsWith(report, Assert.Single(TakeErrors()));
     }
 
+    [Theory]
+    [InlineData("!Room\nexits: [good\ntitle: a\n", "bad.yaml:2: this [ is never closed")]
+    [InlineData("!Room\ntitle: \"it's [here]\"\nexits: [good, cellar\n# a [note\n", "bad.yaml:3: this [ is never closed")]
+    [InlineData("!Room { title: a,\n  exits: [] \n", "bad.yaml:1: this { is never closed")]
+    [InlineData("!Room\ntitle: \"open\nexits: []\n", "bad.yaml:2: this \" is never closed")]
+    public void An_unclosed_bracket_or_quote_is_named_where_it_opens(string text, string report)
+    {
+        ContentFiles.Use(WriteFiles("content", ("bad.yaml", text)));
+
+        Assert.Empty(ResourceStore.All<Room>());
+        Assert.Equal(report, Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_reported_once_however_many_refer_to_it()
+    {
+        ContentFiles.Use(WriteFiles("content",
+            ("rooms/attic.yaml", "!Room\nexits: [hall"),
+            ("rooms/hall.yaml", "!Room\nexits: [attic, attic]\nsigns: [{ to: attic }]"),
+            ("rooms/porch.yaml", "!Room { exits: [attic, nowhere] }")));
+
+        Assert.Equal(2, ResourceStore.All<Room>().Count);
+        List<string> errors = TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("rooms/attic.yaml:2: ", errors[0]);
+        Assert.Equal("rooms/porch.yaml:1: there is no Room named \"nowhere\"", errors[1]);
+    }
+
+    [Fact]
+    public void Each_piece_field_and_named_file_keeps_the_line_it_was_written_on()
+    {
+        ContentFiles.Use(WriteFiles("content", ("rooms/hall.yaml", """
+            !Room
+            title: "Hall"
+            picture: art/hall.svg
+            traps:
+              - !Pit { depth: 2 }
+            """)));
+
+        var hall = ResourceStore.Find<Room>("rooms/hall")!;
+        Assert.Equal("rooms/hall.yaml:1", ResourceStore.PlaceOf(hall).ToString());
+        Assert.Equal("rooms/hall.yaml:2", ResourceStore.PlaceOf(hall, "title").ToString());
+        Assert.Equal("rooms/hall.yaml:5", ResourceStore.PlaceOf(hall.traps[0], "depth").ToString());
+        Assert.Null(ResourceStore.PlaceOf(new Room()));
+        var (reference, place) = Assert.Single(ResourceStore.NamedFiles());
+        Assert.Equal((new PictureRef("art/hall.svg"), "rooms/hall.yaml:3"), (reference, place.ToString()));
+    }
+
     [Fact]
     public void An_overlay_replaces_and_adds_files()
     {
@@ -70,6 +118,26 @@ public sealed class ResourceStoreTests : SandboxTest
 
         ContentFiles.UseShipped();
         Assert.Equal((false, true), (ContentFiles.Locate("a.yaml") != null, ContentFiles.Locate("settings/network.yaml") != null));
+    }
+
+    [Fact]
+    public void An_overlay_folder_that_is_not_there_is_reported_rather_than_passed_over()
+    {
+        string? before = Environment.GetEnvironmentVariable("QUARNEL_CONTENT");
+        try
+        {
+            string pack = Path.Combine(ScratchFolder("elsewhere"), "pack");
+            Environment.SetEnvironmentVariable("QUARNEL_CONTENT", pack);
+            ContentFiles.Use(WriteFiles("content", ("a.yaml", "!Room { title: kept }")), pack);
+
+            Assert.Equal("kept", Assert.Single(ResourceStore.All<Room>()).title);
+            Assert.EndsWith("pack, which is not a folder: nothing is laid over the content", Assert.Single(TakeErrors()));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("QUARNEL_CONTENT", before);
+            ContentFiles.UseShipped();
+        }
     }
 
     public sealed class Room : Asset

@@ -16,9 +16,13 @@ internal sealed partial class AssetLoader
         if (node is not YamlMappingNode mapping)
             throw new ContentFault(node, $"expected the fields of {target.GetType().Name}");
 
+        Dictionary<string, long> keys = [];
+        if (!target.GetType().IsValueType)
+            places.Add(target, new ContentPlace(file, node.Start.Line), keys);
         foreach ((YamlNode key, YamlNode value) in mapping.Children)
         {
-            FieldInfo? field = target.GetType().GetField(key.ToString(), BindingFlags.Instance | BindingFlags.Public);
+            keys.TryAdd(key.ToString(), key.Start.Line);
+            FieldInfo? field = ContentCatalogue.Field(target.GetType(), key.ToString());
             if (field == null)
                 Report(key.Start.Line, $"{target.GetType().Name} has no field \"{key}\"");
             else if (IsNull(value) && (field.FieldType == typeof(string) || ElementType(field.FieldType) != null))
@@ -71,13 +75,19 @@ internal sealed partial class AssetLoader
         {
             _ when type == typeof(string) => text,
             _ when type.IsAssignableTo(typeof(Asset)) => Resolve(node, text, type),
-            _ when type.IsAssignableTo(typeof(ContentRef)) => Activator.CreateInstance(type, text),
+            _ when type.IsAssignableTo(typeof(ContentRef)) => Named((ContentRef)Activator.CreateInstance(type, text)!, node),
             _ when type == typeof(Color) => Color.TryParse(text, out Color color) ? color : null,
             { IsEnum: true } => Enum.GetNames(type).Contains(text) ? Enum.Parse(type, text) : null,
             { IsPrimitive: true } => ReadPrimitive(text, type),
             _ => null,
         };
         return value ?? throw new ContentFault(node, $"\"{text}\" is not a valid {type.Name}");
+    }
+
+    private ContentRef Named(ContentRef reference, YamlNode node)
+    {
+        places.Files.Add((reference, new ContentPlace(file, node.Start.Line)));
+        return reference;
     }
 
     private static object? ReadPrimitive(string text, Type type)
@@ -94,6 +104,5 @@ internal sealed partial class AssetLoader
 
     private static bool IsNull(YamlNode node) => node is YamlScalarNode { Tag.IsEmpty: true, Style: ScalarStyle.Plain, Value: "" or "~" or "null" };
 
-    private static Type? ElementType(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : type.GetElementType();
+    private static Type? ElementType(Type type) => ContentCatalogue.ElementType(type);
 }

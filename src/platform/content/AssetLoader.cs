@@ -5,15 +5,16 @@ using YamlDotNet.RepresentationModel;
 namespace Quarnel.Platform;
 
 /// <summary>Reads the content files. Every asset is made before any is filled, so references may run in circles.</summary>
-internal sealed partial class AssetLoader(Assembly asset_module)
+internal sealed partial class AssetLoader(Assembly asset_module, ContentPlaces places)
 {
     private const string Extension = ".yaml";
     private const int MaxDepth = 50;
 
     // A tag names a class without its namespace, so two classes of one name are told apart in the report alone.
-    private readonly ILookup<string, Type> classes = asset_module.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(Asset)) && !type.IsAbstract)
-        .ToLookup(type => type.Name);
+    private readonly ILookup<string, Type> classes = ContentCatalogue.Of(asset_module).ByTag;
+
+    // Files that could not be read: a reference to one is left out without a report of its own.
+    private readonly HashSet<string> broken = [];
 
     private ILookup<string, StoredAsset> by_name = null!;
     private string file = "";
@@ -22,11 +23,15 @@ internal sealed partial class AssetLoader(Assembly asset_module)
     public List<StoredAsset> LoadAll()
     {
         List<(StoredAsset stored, YamlNode body)> made = [];
+        if (ContentFiles.MissingOverlay is { } missing)
+            Log.Error($"QUARNEL_CONTENT names {missing}, which is not a folder: nothing is laid over the content");
         foreach (string path in ContentFiles.List(Extension))
         {
             file = path;
             if (Parse() is { } body && Attempt(() => NewAsset(body, typeof(Asset)), out object? asset))
                 made.Add((new StoredAsset(path[..^Extension.Length], (Asset)asset!), body));
+            else
+                broken.Add(Path.GetFileNameWithoutExtension(path));
         }
 
         by_name = made.ToLookup(entry => entry.stored.Asset.name, entry => entry.stored);
@@ -41,21 +46,29 @@ internal sealed partial class AssetLoader(Assembly asset_module)
     private YamlNode? Parse()
     {
         Parser? parser = null;
+        string text = "";
         try
         {
+            text = File.ReadAllText(ContentFiles.Locate(file) ?? file);
             var stream = new YamlStream();
-            stream.Load(parser = new Parser(new StringReader(File.ReadAllText(ContentFiles.Locate(file) ?? file))));
+            stream.Load(parser = new Parser(new StringReader(text)));
             if (stream.Documents is [YamlDocument only])
                 return only.RootNode;
             Report(1, "a file holds exactly one asset");
         }
-        catch (YamlException failure)
+        catch (Exception failure) when (failure is YamlException or InvalidOperationException or ArgumentException)
         {
-            Report(failure.Start.Line, failure.Message);
+            // The reader's own words for an unclosed mark point past it, often at the end of the file.
+            if (UnclosedMark.Find(text) is ({ } mark, int line))
+                Report(line, $"this {mark} is never closed");
+            else if (failure is YamlException yaml)
+                Report(yaml.Start.Line, yaml.Message);
+            else
+                Report(parser?.Current?.End.Line ?? 1, "is not a valid content file");
         }
-        catch (Exception failure) when (failure is InvalidOperationException or ArgumentException || SafeFile.IsFileFailure(failure))
+        catch (Exception failure) when (SafeFile.IsFileFailure(failure))
         {
-            Report(parser?.Current?.End.Line ?? 1, $"cannot be read: {failure.Message}");
+            Report(1, $"cannot be read: {failure.Message}");
         }
         return null;
     }
@@ -93,7 +106,7 @@ internal sealed partial class AssetLoader(Assembly asset_module)
         return matches switch
         {
             [StoredAsset only] => only.Asset,
-            [] => throw new ContentFault(node, $"there is no {wanted.Name} named \"{reference}\""),
+            [] => throw new ContentFault(node, $"there is no {wanted.Name} named \"{reference}\"", quiet: broken.Contains(Path.GetFileName(reference))),
             _ => throw new ContentFault(node, $"\"{reference}\" could be {string.Join(" or ", matches.Select(stored => stored.Path))}"),
         };
     }
@@ -108,7 +121,8 @@ internal sealed partial class AssetLoader(Assembly asset_module)
         }
         catch (ContentFault fault)
         {
-            Report(fault.Line, fault.Message);
+            if (!fault.Quiet)
+                Report(fault.Line, fault.Message);
             value = null;
             return false;
         }

@@ -53,5 +53,9 @@ public static class ContentFiles
             .Order(StringComparer.Ordinal),
     ];
 
+    /// <summary>The folder that QUARNEL_CONTENT names when the content is read from it but it is not there, or null.</summary>
+    public static string? MissingOverlay =>
+        App.Variable("QUARNEL_CONTENT") is { } overlay && folders.Contains(Path.GetFullPath(overlay)) && !Directory.Exists(overlay) ? Path.GetFullPath(overlay) : null;
+
     private static string[] DefaultFolders() => App.Variable("QUARNEL_CONTENT") is { } overlay ? [Shipped, Path.GetFullPath(overlay)] : [Shipped];
 }

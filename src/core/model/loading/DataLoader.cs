@@ -63,5 +63,8 @@ public sealed partial class DataLoader : Component
         CheckCards();
         CheckAbilities();
         CheckMaps();
+        CheckScenarios();
+        CheckBattles();
+        CheckFiles();
     }
 }

@@ -4,24 +4,40 @@ namespace Quarnel;
 public sealed class MapData : Definition<MapData>
 {
     public string title = "";
+
+    /// <summary>The scene that shows the map: "Map".</summary>
     public string map_scene = "";
+
+    /// <summary>The scene of its battles: "Battle".</summary>
     public string battle_scene = "";
     public PictureRef? background;
 
+    /// <summary>The number of layers; the party walks from the first to the last.</summary>
     public int depth = 7;
+
+    /// <summary>The fewest places a layer has, at least 1.</summary>
     public int width_min = 4;
+
+    /// <summary>The most places a layer has, at most 100.</summary>
     public int width_max = 6;
 
     /// <summary>The chance of each link beyond those that the map needs.</summary>
     public float fork_probability = 0.25f;
 
+    /// <summary>The backdrop of a battle at each depth, the first for depth 1.</summary>
     public PictureRef?[] battle_backgrounds = [];
     public MapAnimationData? animation_data;
+
+    /// <summary>The floor of a battle at each depth, the first for depth 1.</summary>
     public PictureRef?[] battle_foregrounds = [];
 
     /// <summary>The pool for every location that has no fixed event.</summary>
     public EventData?[] events = [];
+
+    /// <summary>Layers of a set width.</summary>
     public FixedWidthData?[] fixed_widths = [];
+
+    /// <summary>Events set on places of a layer.</summary>
     public FixedLocationData?[] fixed_events = [];
 
     public EventData? GetLocationEvent(int depth, int index, Random generator)

@@ -5,16 +5,28 @@ namespace Quarnel;
 /// <summary>A rule carried by a card, an item or a character: when it fires, on what, and what it does there.</summary>
 public sealed partial class AbilityData : Definition<AbilityData>
 {
+    /// <summary>When the ability fires.</summary>
     public AbilityTrigger trigger;
+
+    /// <summary>Every one must hold for the ability to fire. A target condition here tests the card that set it off, or the caster.</summary>
     public ConditionData?[] conditions_trigger = [];
+
+    /// <summary>What the ability acts on.</summary>
     public AbilityTarget target;
+
+    /// <summary>Every one must hold for a candidate to be a target.</summary>
     public ConditionData?[] conditions_target = [];
+
+    /// <summary>Narrow the targets that the conditions let through, in order.</summary>
     public FilterData?[] filters_target = [];
+
+    /// <summary>What is done to each target, in order.</summary>
     public EffectData?[] effects = [];
 
     /// <summary>Added to each card or character target, with the ability's value.</summary>
     public StatusData?[] status = [];
 
+    /// <summary>The amount that the effects use at the first level; a card text shows it as its value.</summary>
     public int value;
 
     /// <summary>Added to the value for each card level above the first.</summary>
@@ -26,15 +38,28 @@ public sealed partial class AbilityData : Definition<AbilityData>
     /// <summary>Started once this ability has resolved; for a choice, its options.</summary>
     public AbilityData?[] chain_abilities = [];
 
+    /// <summary>Shown on the board when the ability resolves.</summary>
     public TemplateRef? board_fx;
+
+    /// <summary>Shown on the caster.</summary>
     public TemplateRef? caster_fx;
+
+    /// <summary>Shown on each target.</summary>
     public TemplateRef? target_fx;
+
+    /// <summary>Flies from the caster to each target.</summary>
     public TemplateRef? projectile_fx;
     public SoundRef? cast_audio;
     public SoundRef? target_audio;
+
+    /// <summary>The animation that the caster plays: attack, cast or hit.</summary>
     public string caster_anim = "";
+
+    /// <summary>The animation that each target plays.</summary>
     public string target_anim = "";
     public string title = "";
+
+    /// <summary>Shown in the description of a character or champion; may hold <c>&lt;name&gt;</c> and <c>&lt;value&gt;</c>.</summary>
     public string desc = "";
 
     public string GetTitle() => title;

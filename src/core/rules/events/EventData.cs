@@ -8,6 +8,8 @@ public abstract class EventData : Definition<EventData>
     /// <summary>The depths at which a map may draw this event from its pool.</summary>
     public int depth_min;
     public int depth_max;
+
+    /// <summary>The picture of its place on the map.</summary>
     public PictureRef? icon;
 
     public virtual bool AreEventsConditionMet(World world, Champion triggerer) => true;
