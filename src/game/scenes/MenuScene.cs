@@ -53,6 +53,7 @@ public static class MenuScene
         BuildLoadPanel(root);
         BuildLanPanel(root);
         BuildAvatarPanel(root);
+        BuildReplacePanel(root);
         SettingsScreen.Build(root);
         CollectionScreen.Build(root);
         MenuBackdrop.Veil(root);
@@ -125,6 +126,19 @@ public static class MenuScene
         host_load.OnClick(lan.OnClickHostLoad);
         join.OnClick(lan.OnClickJoin);
         connect.OnClick(lan.OnClickConnect);
+    }
+
+    private static void BuildReplacePanel(SceneObject canvas)
+    {
+        SceneObject layer = Panel(canvas, "Replace", "Replace your saved run?", 760, 400);
+        SceneObject plate = Body(layer);
+        SceneObject message = Ui.TypedText("", Theme.TextSize, Theme.Parchment, 660).At(Anchor.Top, 0, -110).In(plate);
+        message.Require<Label>().Wrap = true;
+        message.Require<Box>().Size = new Vector2(660, 120);
+        var panel = layer.Add(new ReplacePanel { message = message.Require<Label>() });
+        Ui.Button("Replace it", Theme.Primary, 240, 56).At(Anchor.BottomLeft, 28, 28).In(plate).OnClick(panel.OnClickReplace);
+        // The panel's own way back keeps the saved run.
+        plate.FindAllInChildren<Label>().First(label => label.Text == "Back").Text = "Keep it";
     }
 
     private static void BuildAvatarPanel(SceneObject canvas)

@@ -19,6 +19,7 @@ public abstract class SandboxTest : IDisposable
                 logged.Add((level, message));
         };
         MainLoop.Reset();
+        Notices.Reset();
         DataFolder.Path = ScratchFolder("data");
     }
 

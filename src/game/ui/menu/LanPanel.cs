@@ -25,7 +25,7 @@ public sealed class LanPanel : UIPanel
         join_panel.Hide(false);
     }
 
-    public void OnClickHost() => MainMenu.Get()?.CreateGame(GameType.MultiHost);
+    public void OnClickHost() => MainMenu.Get()?.AskThenCreate(GameType.MultiHost);
 
     /// <summary>The list of saves takes this panel's place, which would cover it otherwise.</summary>
     public void OnClickHostLoad()
