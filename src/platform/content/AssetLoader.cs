@@ -16,6 +16,9 @@ internal sealed partial class AssetLoader(Assembly asset_module)
         .ToLookup(type => type.Name);
 
     private ILookup<string, StoredAsset> by_name = null!;
+
+    /// <summary>The names of the files that could not be read, each reported once; what refers to them is not reported again.</summary>
+    private readonly HashSet<string> broken = [];
     private string file = "";
     private int depth;
 
@@ -27,6 +30,8 @@ internal sealed partial class AssetLoader(Assembly asset_module)
             file = path;
             if (Parse() is { } body && Attempt(() => NewAsset(body, typeof(Asset)), out object? asset))
                 made.Add((new StoredAsset(path[..^Extension.Length], (Asset)asset!), body));
+            else
+                broken.Add(Path.GetFileNameWithoutExtension(path));
         }
 
         by_name = made.ToLookup(entry => entry.stored.Asset.name, entry => entry.stored);
@@ -93,7 +98,7 @@ internal sealed partial class AssetLoader(Assembly asset_module)
         return matches switch
         {
             [StoredAsset only] => only.Asset,
-            [] => throw new ContentFault(node, $"there is no {wanted.Name} named \"{reference}\""),
+            [] => throw new ContentFault(node, $"there is no {wanted.Name} named \"{reference}\"", said: broken.Contains(Path.GetFileName(reference))),
             _ => throw new ContentFault(node, $"\"{reference}\" could be {string.Join(" or ", matches.Select(stored => stored.Path))}"),
         };
     }
@@ -108,7 +113,8 @@ internal sealed partial class AssetLoader(Assembly asset_module)
         }
         catch (ContentFault fault)
         {
-            Report(fault.Line, fault.Message);
+            if (!fault.Said)
+                Report(fault.Line, fault.Message);
             value = null;
             return false;
         }

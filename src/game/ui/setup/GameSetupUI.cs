@@ -13,6 +13,9 @@ public sealed class GameSetupUI : Component
     public required SceneObject host_group;
     public Label[] players = [];
 
+    /// <summary>For a host on the local network: what friends type to join.</summary>
+    public Label? host_address;
+
     private int scenario_index = 1;
     private string scenario_id = "";
 
@@ -24,6 +27,15 @@ public sealed class GameSetupUI : Component
         input_seed.Text = GameTool.GenerateRandomID(8, 15).ToUpperInvariant();
         foreach (Label player in players)
             player.Text = "";
+        host_address?.Text = GameClient.connect_settings.game_type == GameType.MultiHost ? HostAddressLine() : "";
+    }
+
+    public static string HostAddressLine()
+    {
+        string port = NetworkData.Get().port.ToString(CultureInfo.InvariantCulture);
+        return NetworkTool.LocalNetworkAddress() is { } address
+            ? $"Friends on your network join at {address}:{port}"
+            : $"This computer is on no network; friends cannot join it (port {port})";
     }
 
     protected override void Frame()
