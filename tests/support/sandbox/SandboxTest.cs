@@ -25,6 +25,7 @@ public abstract class SandboxTest : IDisposable
 
     public virtual void Dispose()
     {
+        DiskFiles.Current = new DiskFiles();
         MainLoop.Reset();
         ContentFiles.UseShipped();
         scratch.Delete(recursive: true);
