@@ -75,7 +75,7 @@ public sealed class OnlineServiceTests : SandboxTest
         Assert.Equal((player, "Ann"), (auth.UserID, auth.Username));
         Assert.True(auth.IsConnectedOnline());
         Assert.Empty(Directory.GetFiles(device));
-        Assert.Equal(["Your online sign-in is not being kept: the data folder is read-only."], Notices.Said);
+        Assert.Equal(["Nothing is being kept: the data folder is read-only."], Notices.Said);
         TakeLog(LogLevel.Warning);
     }
 

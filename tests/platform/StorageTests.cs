@@ -75,8 +75,8 @@ public sealed class StorageTests : SandboxTest
     }
 
     [Theory]
-    [InlineData(StorageTrouble.ReadOnly, "Your settings are not being kept: the data folder is read-only.")]
-    [InlineData(StorageTrouble.Full, "Your settings are not being kept: the disk is full.")]
+    [InlineData(StorageTrouble.ReadOnly, "Nothing is being kept: the data folder is read-only.")]
+    [InlineData(StorageTrouble.Full, "Nothing is being kept: the disk is full.")]
     public void Settings_that_cannot_be_stored_stay_for_this_game_and_the_player_is_told_once(StorageTrouble trouble, string told)
     {
         Settings.SetString("qor_user", "Ann");
@@ -131,7 +131,7 @@ public sealed class StorageTests : SandboxTest
 
         Assert.NotNull(DataFolder.Problem);
         Assert.Equal(("Ann", 0.5f), (Settings.GetString("qor_user"), Settings.GetFloat("volume")));
-        Assert.StartsWith($"Nothing will be kept: the data folder {folder} cannot be used (", Assert.Single(Notices.Said));
+        Assert.Equal($"Nothing will be kept: the data folder {folder} {(where == "a file" ? "is a file" : "cannot be made")}.", Assert.Single(Notices.Said));
         Assert.Equal("mine", File.ReadAllText(file));
         Assert.Equal(["taken"], Directory.GetFiles(Path.GetDirectoryName(file)!).Select(Path.GetFileName));
         TakeLog(LogLevel.Warning);

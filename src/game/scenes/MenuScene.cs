@@ -101,7 +101,7 @@ public static class MenuScene
 
     private static void BuildLanPanel(SceneObject canvas)
     {
-        SceneObject layer = Panel(canvas, "Lan", "Local network", 760, 460);
+        SceneObject layer = Panel(canvas, "Lan", "Local network", 760, 540);
         SceneObject plate = Body(layer);
 
         SceneObject choose = Ui.Node("Choose").Stretch().In(plate).Fading();

@@ -35,7 +35,7 @@ public static class DataFolder
         catch (Exception failure) when (SafeFile.IsFileFailure(failure))
         {
             Problem = failure.Message;
-            StorageNotice.ReportUnusableFolder(full, failure.Message);
+            StorageNotice.ReportUnusableFolder(full, failure);
         }
         return full;
     }

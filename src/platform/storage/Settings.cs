@@ -65,7 +65,7 @@ public static class Settings
         catch (Exception failure) when (SafeFile.IsFileFailure(failure))
         {
             Log.Warning($"Settings: could not be stored: {failure.Message}");
-            StorageNotice.Report("Your settings are", failure);
+            StorageNotice.Report(failure);
         }
     }
 

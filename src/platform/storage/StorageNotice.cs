@@ -22,19 +22,20 @@ public static class StorageNotice
 
     private static readonly HashSet<StorageTrouble> told = [];
 
-    /// <summary>Says that what is named, with its verb (as "Your run is"), is not being kept, unless this cause was said already.</summary>
-    public static void Report(string what, Exception failure)
+    /// <summary>Says that nothing is being kept and why, unless this cause was said already.</summary>
+    public static void Report(Exception failure)
     {
         StorageTrouble trouble = DataFolder.Problem != null ? StorageTrouble.Unusable : TroubleOf(failure);
         if (told.Add(trouble))
-            Notices.Say($"{what} not being kept: {Reason(trouble)}.");
+            Notices.Say($"Nothing is being kept: {Reason(trouble)}.");
     }
 
     /// <summary>Said once at start when the data folder cannot be made or used.</summary>
-    internal static void ReportUnusableFolder(string folder, string reason)
+    internal static void ReportUnusableFolder(string folder, Exception failure)
     {
+        Log.Warning($"The data folder {folder} cannot be used: {failure.Message}");
         if (told.Add(StorageTrouble.Unusable))
-            Notices.Say($"Nothing will be kept: the data folder {folder} cannot be used ({reason}).");
+            Notices.Say($"Nothing will be kept: the data folder {folder} {(File.Exists(folder) ? "is a file" : "cannot be made")}.");
     }
 
     public static StorageTrouble TroubleOf(Exception failure) => failure switch

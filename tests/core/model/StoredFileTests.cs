@@ -56,8 +56,8 @@ public sealed class StoredFileTests : RulesTest
     }
 
     [Theory]
-    [InlineData(StorageTrouble.ReadOnly, "Your run is not being kept: the data folder is read-only.", "Read-only file system")]
-    [InlineData(StorageTrouble.Full, "Your run is not being kept: the disk is full.", "No space left on device")]
+    [InlineData(StorageTrouble.ReadOnly, "Nothing is being kept: the data folder is read-only.", "Read-only file system")]
+    [InlineData(StorageTrouble.Full, "Nothing is being kept: the disk is full.", "No space left on device")]
     public void A_save_that_fails_is_told_once_logged_as_its_reason_and_leaves_every_file_as_it_was(StorageTrouble trouble, string told, string reason)
     {
         World.signed_in_user_id = () => "tester";

@@ -22,7 +22,7 @@ public static class SaveTool
         {
             Log.Info($"Error Saving Data {filename}: {failure.Message}");
             if (SafeFile.IsFileFailure(failure))
-                StorageNotice.Report(WhatIsIn(filename), failure);
+                StorageNotice.Report(failure);
             return false;
         }
     }
@@ -75,11 +75,6 @@ public static class SaveTool
         !string.IsNullOrWhiteSpace(filename) && filename.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
 
     private static string GetPath(string filename) => Path.Join(DataFolder.Path, filename);
-
-    private static string WhatIsIn(string filename) =>
-        filename.EndsWith(World.extension, StringComparison.Ordinal) ? "Your run is"
-        : filename.EndsWith(UserData.extension, StringComparison.Ordinal) ? "Your profile is"
-        : "Your progress is";
 
     private static void ChangeFile(string? filename, Action<string> change)
     {

@@ -37,9 +37,15 @@ public sealed class GameSetupScene : Component
     {
         if (GameClient.instance is not { } client)
             return;
-        // A start that failed is said on the loading panel, and waits there for the player to go back.
-        bool failed = client.world_data == null && QorNetwork.Exists && QorNetwork.Get().StartFailure != null;
-        if (!client.IsReady() && !failed && (connect_timer += Clock.DeltaTime) > GiveUpTime)
+        // A start that failed before the run ever came goes back at once and says why, in place of a wait that would never end.
+        if (client.world_data == null && QorNetwork.Exists && QorNetwork.Get().StartFailure is { } failure)
+        {
+            Notices.Say(failure);
+            client.Disconnect(false);
+            SceneNav.GoToMenu();
+            return;
+        }
+        if (!client.IsReady() && (connect_timer += Clock.DeltaTime) > GiveUpTime)
         {
             connect_timer = 0;
             client.Disconnect(false);

@@ -28,6 +28,7 @@ public sealed class LoadUI : Component
         MapData? land = MapData.Get(save.map_id);
         string map = land?.title ?? "an unknown land";
         play_button?.Interactable = land != null;
+        play_button?.Owner.Active = true;
         string party = string.Join(", ", save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion"));
         scenario_txt.Text = $"{scenario.title} - {map} {save.GetCurrentLocationDepth().ToString(CultureInfo.InvariantCulture)}"
             + (party.Length > 0 ? "   ·   " + party : "");
@@ -42,6 +43,7 @@ public sealed class LoadUI : Component
         title.Text = "A run that cannot be opened";
         scenario_txt.Text = $"{filename}{World.extension}: {problem}";
         play_button?.Interactable = false;
+        play_button?.Owner.Active = false;
         Owner.Active = true;
     }
 

@@ -1,8 +1,8 @@
 namespace Quarnel.UI;
 
 /// <summary>
-/// Shows what the program has to tell the player about itself, such as files that cannot be kept: each line at the top of the
-/// screen for a while, over every scene.
+/// Shows what the program has to tell the player about itself, such as files that cannot be kept: each line low on the screen for a
+/// while, over every scene.
 /// </summary>
 public sealed class NoticeBar : Component
 {

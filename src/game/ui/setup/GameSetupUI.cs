@@ -27,12 +27,13 @@ public sealed class GameSetupUI : Component
         input_seed.Text = GameTool.GenerateRandomID(8, 15).ToUpperInvariant();
         foreach (Label player in players)
             player.Text = "";
-        host_address?.Text = GameClient.connect_settings.game_type == GameType.MultiHost ? HostAddressLine() : "";
+        host_address?.Text = "";
     }
 
-    public static string HostAddressLine()
+    /// <summary>What friends type to join this computer's game, on the port that it listens on.</summary>
+    public static string HostAddressLine(int listening_port)
     {
-        string port = NetworkData.Get().port.ToString(CultureInfo.InvariantCulture);
+        string port = listening_port.ToString(CultureInfo.InvariantCulture);
         return NetworkTool.LocalNetworkAddress() is { } address
             ? $"Friends on your network join at {address}:{port}"
             : $"This computer is on no network; friends cannot join it (port {port})";
@@ -41,6 +42,9 @@ public sealed class GameSetupUI : Component
     protected override void Frame()
     {
         LoadingPanel.Get()?.SetVisible(Client?.IsReady() != true);
+        if (host_address is { Text.Length: 0 } line && GameClient.connect_settings.game_type == GameType.MultiHost && QorNetwork.Exists
+            && QorNetwork.Get() is { IsServer: true, IsOnline: true } network)
+            line.Text = HostAddressLine(network.Port);
         if (Client is not { } client || !client.IsReady() || client.world_data is not { } world || ScenarioData.Get(world.scenario_id) is not { } scenario)
             return;
         player_count.Text = $"{world.champions.Count.ToString(CultureInfo.InvariantCulture)}/{scenario.champions.ToString(CultureInfo.InvariantCulture)}";

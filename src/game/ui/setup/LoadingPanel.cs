@@ -21,11 +21,7 @@ public sealed class LoadingPanel : UIPanel
         base.Step();
         if (Client.GameClient.instance is not { } client)
             return;
-        // A start that failed before the run ever came says why, in place of a wait that would never end.
-        if (client.world_data == null && QorNetwork.Exists && QorNetwork.Get().StartFailure is { } failure)
-            SetLoadText(failure);
-        else
-            SetLoadText(!client.IsConnected() ? "Connecting to server..." : !client.IsReady() ? "Connecting to game..." : "");
+        SetLoadText(!client.IsConnected() ? "Connecting to server..." : !client.IsReady() ? "Connecting to game..." : "");
     }
 
     public bool IsOnline() => Client.GameClient.connect_settings.IsOnline();

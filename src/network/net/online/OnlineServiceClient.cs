@@ -245,7 +245,7 @@ public sealed class OnlineServiceClient : IOnlineService, IDisposable
         catch (Exception failure) when (SafeFile.IsFileFailure(failure))
         {
             Log.Warning("Online: the guest sign-in is kept for this game only, as it could not be stored: " + failure.Message);
-            StorageNotice.Report("Your online sign-in is", failure);
+            StorageNotice.Report(failure);
         }
     }
 }
