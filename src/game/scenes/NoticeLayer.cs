@@ -7,8 +7,11 @@ public static class NoticeLayer
 {
     private const int Lines = 3;
 
+    /// <summary>Makes the strip, unless it is there already: it outlives every scene.</summary>
     public static void Build()
     {
+        if (Scenes.Kept.FindInChildren<NoticeBar>() is { IsGone: false })
+            return;
         SceneObject canvas = Ui.Canvas("Notices", order: 110);
         SceneObject column = Ui.Node("Lines", 1200, 0).At(Anchor.Bottom, 0, 104).In(canvas);
         column.Require<Box>().FitHeight = true;
