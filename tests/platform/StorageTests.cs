@@ -177,6 +177,25 @@ public sealed class StorageTests : SandboxTest
         Assert.Equal(468965076, StringHash.Absolute("a"));
     }
 
+    [Fact]
+    public void A_program_whose_data_folder_is_a_file_says_so_once_and_keeps_its_settings_for_itself()
+    {
+        string file = DataFolder.PathOf("taken");
+        File.WriteAllText(file, "mine");
+
+        using var program = ChildProcess.Run(UseSettings, file);
+        program.WaitForLine("kept Ann");
+
+        Assert.Single(program.Output.Split('\n'), line => line.Contains($"Nothing will be kept: the data folder {file} is a file.", StringComparison.Ordinal));
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
+    private static void UseSettings(string[] _)
+    {
+        Settings.SetString("qor_user", "Ann");
+        Console.WriteLine("kept " + Settings.GetString("qor_user"));
+    }
+
     private static void Restart() => DataFolder.Path = DataFolder.Path;
 
     private static void WriteSettingsForEver(string[] _)

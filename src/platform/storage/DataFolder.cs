@@ -27,6 +27,8 @@ public static class DataFolder
     private static string Open(string wanted)
     {
         string full = System.IO.Path.GetFullPath(wanted);
+        // Known before anything is said, since saying it writes the log, which asks for the folder.
+        path = full;
         Problem = null;
         try
         {
