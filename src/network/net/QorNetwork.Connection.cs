@@ -27,7 +27,7 @@ public sealed partial class QorNetwork
         (string host, ushort host_port) = NetworkTool.SplitAddress(server_url, port);
         Log.Info($"Join Server: {host} {host_port}");
         Prepare(auth.UserID, auth.Username);
-        joining = host_port == port ? host : $"{host}:{host_port}";
+        joining = server_url.Trim();
         transport.SetClient(NetworkTool.HostToIP(host), host_port);
         network.StartClient();
     }

@@ -72,15 +72,18 @@ public sealed class QorNetworkTests : SandboxTest
 
         holder.Stop();
         Assert.True(NetworkTool.IsPortFree(holder.route.port));
+        // Something that never answers holds the port, so the guest waits for its whole patience.
+        using var silent = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, holder.route.port));
         network.StartClient($"127.0.0.1:{holder.route.port}", 1);
         Assert.Null(network.StartFailure);
         var waited = Stopwatch.StartNew();
-        while (network.IsActive() && waited.Elapsed < TimeSpan.FromSeconds(20))
+        while (network.IsActive() && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Step();
             Thread.Sleep(5);
         }
         Assert.Equal($"No game was found at 127.0.0.1:{holder.route.port}.", network.StartFailure);
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(12), $"{waited.Elapsed}");
         Assert.Empty(events);
     }
 
