@@ -119,7 +119,7 @@ public static class MenuScene
         SceneObject form = Ui.Node("Join").Stretch().In(plate).Fading();
         var join_panel = form.Add(new UIPanel());
         Ui.Text("The host's address on your network", Theme.TextSize, Theme.Parchment, 600).At(Anchor.Top, 0, -110).In(form);
-        SceneObject address = Ui.Input("for example 192.168.1.20:7777", 520).At(Anchor.Top, 0, -170).In(form);
+        SceneObject address = Ui.Input("for example 192.168.1.20:7741", 520).At(Anchor.Top, 0, -170).In(form);
         address.Require<InputField>().MaxLength = 64;
         SceneObject connect = Ui.Button("Join", Theme.Primary, 220, 64).At(Anchor.Top, 0, -260).In(form);
         form.Active = false;
