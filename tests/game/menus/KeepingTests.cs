@@ -128,7 +128,7 @@ public sealed class KeepingTests : ScreenTest
     }
 
     [Fact]
-    public void Hosting_on_a_taken_port_is_refused_at_once_and_resets_nothing()
+    public void Hosting_on_a_taken_port_is_refused_at_once_and_resets_nothing_until_a_host_has_started()
     {
         using var holder = new UdpClient(new IPEndPoint(IPAddress.Any, 0));
         int port = ((IPEndPoint)holder.Client.LocalEndPoint!).Port;
@@ -147,6 +147,11 @@ public sealed class KeepingTests : ScreenTest
         Assert.Equal(SceneNav.Menu, Scenes.Current.Name);
         Assert.Equal(2, UserData.Load("ann")!.restart_count);
         Shots.Save("menu-lan-port-taken");
+
+        holder.Dispose();
+        Player.Click("Host a new run");
+        Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
+        Assert.Equal((0, 0), (profile.restart_count, UserData.Load("ann")!.restart_count));
     }
 
     /// <summary>From the main menu, a new run of one champion, up to its map.</summary>

@@ -28,6 +28,9 @@ public sealed class GameSetupScene : Component
     private void OnConnectedGame()
     {
         GameClient client = GameClient.Get();
+        // A new run hosted on the local network starts its counts afresh only now that the host is up.
+        if (!client.IsGameCreated() && GameClient.connect_settings is { game_type: GameType.MultiHost, load: false })
+            MainMenu.ResetCounts();
         if (!client.IsGameCreated() && GameClient.connect_settings.IsFileHost()
             && (ScenarioData.Get(GameClient.connect_settings.scenario_id) ?? GameplayData.Get().GetDefaultScenario(GameClient.connect_settings.IsOnline())) is { } scenario)
             client.CreateGame(scenario);

@@ -60,20 +60,26 @@ public sealed class MainMenu : Component
     {
         if (starting)
             return;
-        if (Authenticator.Get().UserData is { } profile)
-        {
-            profile.continue_count = profile.restart_count = 0;
-            // Only a profile that was written is said to be saved; a failure has been logged and told already.
-            if (profile.Save())
-                Log.Info($"MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0, Saved to: {UserData.GetFilename(profile.id ?? UserID)})");
-            else
-                Log.Info("MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0), kept for this game only");
-        }
-        else
+        // A host may yet fail to start, as on a port that another program holds; its counts wait until it has.
+        if (type != GameType.MultiHost)
+            ResetCounts();
+        CreateGame(type, UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo"), GameTool.GenerateRandomID(9, 15));
+    }
+
+    /// <summary>Sets the signed-in user's retries and continues back to 0 for a new run, and saves the profile.</summary>
+    public static void ResetCounts()
+    {
+        if (Authenticator.Get().UserData is not { } profile)
         {
             Log.Warning("MainMenu: UserData is null, cannot reset counts!");
+            return;
         }
-        CreateGame(type, UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo"), GameTool.GenerateRandomID(9, 15));
+        profile.continue_count = profile.restart_count = 0;
+        // Only a profile that was written is said to be saved; a failure has been logged and told already.
+        if (profile.Save())
+            Log.Info($"MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0, Saved to: {UserData.GetFilename(profile.id ?? "")})");
+        else
+            Log.Info("MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0), kept for this game only");
     }
 
     public void CreateGame(GameType type, string filename, string game_uid)
