@@ -60,6 +60,25 @@ public sealed class OnlineServiceTests : SandboxTest
         Assert.NotEqual(first.PlayerId, SignedIn(device, again).PlayerId);
     }
 
+    [Fact]
+    public void On_a_read_only_folder_a_guest_signs_in_and_keeps_its_sign_in_for_the_game()
+    {
+        var device = ScratchFolder("device");
+        DiskFiles.Current = new FailingDisk(StorageTrouble.ReadOnly);
+        var auth = new AuthenticatorHalvex(new OnlineServiceClient($"127.0.0.1:{port}", device));
+        Ask(auth.Initialize().ContinueWith(_ => true));
+
+        Assert.True(Ask(auth.Login("Ann")));
+        string player = auth.UserID!;
+        Assert.True(Ask(auth.Login("Ann")));
+
+        Assert.Equal((player, "Ann"), (auth.UserID, auth.Username));
+        Assert.True(auth.IsConnectedOnline());
+        Assert.Empty(Directory.GetFiles(device));
+        Assert.Equal(["Nothing is being kept: the data folder is read-only."], Notices.Said);
+        TakeLog(LogLevel.Warning);
+    }
+
     public static TheoryData<string, string, string, string, HttpStatusCode> Forged => new()
     {
         { "no token", "", "GET", "lobbies", HttpStatusCode.Unauthorized },

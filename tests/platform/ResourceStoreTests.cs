@@ -107,6 +107,21 @@ public sealed class ResourceStoreTests : SandboxTest
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_is_reported_once_and_not_again_by_each_reference_to_it()
+    {
+        ContentFiles.Use(WriteFiles("content",
+            ("attic.yaml", "!Room\ntitle: [unclosed\n"),
+            ("hall.yaml", "!Room { exits: [attic, cellar, attic] }"),
+            ("cellar.yaml", "!Room { exits: [attic, hall, nowhere] }")));
+
+        Assert.Equal(["cellar"], ResourceStore.Find<Room>("hall")!.exits.Select(exit => exit?.name));
+        List<string> errors = TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("attic.yaml:", errors[0]);
+        Assert.StartsWith("cellar.yaml:1: there is no Room named \"nowhere\"", errors[1]);
+    }
+
+    [Fact]
     public void An_overlay_replaces_and_adds_files()
     {
         ContentFiles.Use(

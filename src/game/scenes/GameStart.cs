@@ -8,6 +8,7 @@ public static class GameStart
     public static bool Begin(string first_scene)
     {
         SceneCatalogue.Register();
+        NoticeLayer.Build();
         Scenes.Load(first_scene);
         return Scenes.Exists(first_scene);
     }

@@ -58,6 +58,7 @@ public static class MenuScene
         BuildAvatarPanel(root);
         BuildCardbackPanel(root);
         BuildMenuLoadPanel(root);
+        BuildReplacePanel(root);
         SettingsScreen.Build(root);
         CollectionScreen.Build(root);
         MenuBackdrop.Veil(root);
@@ -105,7 +106,7 @@ public static class MenuScene
 
     private static void BuildLanPanel(SceneObject canvas)
     {
-        SceneObject layer = Panel(canvas, "Lan", "Local network", 760, 460);
+        SceneObject layer = Panel(canvas, "Lan", "Local network", 760, 540);
         SceneObject plate = Body(layer);
 
         SceneObject choose = Ui.Node("Choose").Stretch().In(plate).Fading();
@@ -116,20 +117,42 @@ public static class MenuScene
         SceneObject host = Ui.Button("Host a new run", Theme.Secondary, 440, 64).In(choices);
         SceneObject host_load = Ui.Button("Host a saved run", Theme.Secondary, 440, 64).In(choices);
         SceneObject join = Ui.Button("Join by address", Theme.Secondary, 440, 64).In(choices);
+        SceneObject host_error = Ui.Text("", Theme.SmallText, Theme.Attack, 680).At(Anchor.Bottom, 0, 100).In(choose);
+        host_error.Require<Label>().Wrap = true;
+        host_error.Require<Box>().Size = new Vector2(680, 60);
 
         SceneObject form = Ui.Node("Join").Stretch().In(plate).Fading();
         var join_panel = form.Add(new UIPanel());
         Ui.Text("The host's address on your network", Theme.TextSize, Theme.Parchment, 600).At(Anchor.Top, 0, -110).In(form);
-        SceneObject address = Ui.Input("for example 192.168.1.20", 520).At(Anchor.Top, 0, -170).In(form);
+        SceneObject address = Ui.Input("for example 192.168.1.20:7741", 520).At(Anchor.Top, 0, -170).In(form);
         address.Require<InputField>().MaxLength = 64;
         SceneObject connect = Ui.Button("Join", Theme.Primary, 220, 64).At(Anchor.Top, 0, -260).In(form);
         form.Active = false;
 
-        var lan = layer.Add(new LanPanel { main_panel = main_panel, join_panel = join_panel, host_input = address.Require<InputField>() });
+        var lan = layer.Add(new LanPanel
+        {
+            main_panel = main_panel,
+            join_panel = join_panel,
+            host_input = address.Require<InputField>(),
+            host_error = host_error.Require<Label>(),
+        });
         host.OnClick(lan.OnClickHost);
         host_load.OnClick(lan.OnClickHostLoad);
         join.OnClick(lan.OnClickJoin);
         connect.OnClick(lan.OnClickConnect);
+    }
+
+    private static void BuildReplacePanel(SceneObject canvas)
+    {
+        SceneObject layer = Panel(canvas, "Replace", "Replace your saved run?", 760, 400);
+        SceneObject plate = Body(layer);
+        SceneObject message = Ui.TypedText("", Theme.TextSize, Theme.Parchment, 660).At(Anchor.Top, 0, -110).In(plate);
+        message.Require<Label>().Wrap = true;
+        message.Require<Box>().Size = new Vector2(660, 120);
+        var panel = layer.Add(new ReplacePanel { message = message.Require<Label>() });
+        Ui.Button("Replace it", Theme.Primary, 240, 56).At(Anchor.BottomLeft, 28, 28).In(plate).OnClick(panel.OnClickReplace);
+        // The panel's own way back keeps the saved run.
+        plate.FindAllInChildren<Label>().First(label => label.Text == "Back").Text = "Keep it";
     }
 
     private static void BuildAvatarPanel(SceneObject canvas)

@@ -26,6 +26,7 @@ public static class SetupScene
         SceneObject prev = Ui.Button("◀", Theme.Secondary, 72, 72).At(Anchor.Top, -620, -120).In(host);
         SceneObject next = Ui.Button("▶", Theme.Secondary, 72, 72).At(Anchor.Top, 620, -120).In(host);
         SceneObject start = Ui.Button("Start the run", Theme.Primary, 320, 76).At(Anchor.BottomRight, -40, 40).In(host);
+        SceneObject address = Ui.TypedText("", Theme.TextSize, Theme.Gold, 900).At(Anchor.Bottom, 0, 60).In(canvas);
 
         var players = new Label[4];
         SceneObject slots = Ui.Node("Slots", 0, 460).At(Anchor.Center, 0, -80).In(canvas);
@@ -72,6 +73,7 @@ public static class SetupScene
             player_count = count.Require<Label>(),
             input_seed = seed.Require<InputField>(),
             host_group = host,
+            host_address = address.Require<Label>(),
             players = players,
         });
         prev.OnClick(ui.OnClickScenarioPrev);

@@ -74,6 +74,51 @@ public static class NetworkTool
     }
 
     /// <summary>The IP address of a host, as text; empty when it has none.</summary>
+    /// <summary>Whether a game could listen on the port now: nothing else on this computer holds it.</summary>
+    public static bool IsPortFree(ushort port)
+    {
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            probe.Bind(new IPEndPoint(IPAddress.Any, port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The address by which other computers of the local network reach this one, or null when it has none.</summary>
+    public static string? LocalNetworkAddress()
+    {
+        try
+        {
+            return System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+                .Where(card => card.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+                .SelectMany(card => card.GetIPProperties().UnicastAddresses)
+                .Select(unicast => unicast.Address)
+                .FirstOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address))?.ToString();
+        }
+        catch (System.Net.NetworkInformation.NetworkInformationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A typed address, which may end in ":" and a port, as its host and port; the port is the given one when none is typed.</summary>
+    public static (string host, ushort port) SplitAddress(string address, ushort port)
+    {
+        string typed = address.Trim();
+        int colon = typed.LastIndexOf(':');
+        // An IPv6 address holds colons of its own; its port follows a closing bracket.
+        bool has_port = colon > 0 && (typed.IndexOf(':') == colon || typed[colon - 1] == ']');
+        if (has_port && ushort.TryParse(typed.AsSpan(colon + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out ushort typed_port)
+            && typed_port > 0)
+            return (typed[..colon].Trim('[', ']'), typed_port);
+        return (typed.Trim('[', ']'), port);
+    }
+
     public static string HostToIP(string host) => (IPAddress.TryParse(host, out var address) ? address : ResolveDns(host))?.ToString() ?? "";
 
     private static byte[] TryWrite(Func<byte[]> write)

@@ -21,11 +21,14 @@ public sealed partial class QorNetwork
         AfterListening(network.StartServer());
     }
 
+    /// <param name="server_url">The host's name or address, which may end in ":" and a port of its own.</param>
     public void StartClient(string server_url, ushort port)
     {
-        Log.Info($"Join Server: {server_url} {port}");
+        (string host, ushort host_port) = NetworkTool.SplitAddress(server_url, port);
+        Log.Info($"Join Server: {host} {host_port}");
         Prepare(auth.UserID, auth.Username);
-        transport.SetClient(NetworkTool.HostToIP(server_url), port);
+        joining = server_url.Trim();
+        transport.SetClient(NetworkTool.HostToIP(host), host_port);
         network.StartClient();
     }
 
@@ -69,11 +72,17 @@ public sealed partial class QorNetwork
         AfterDisconnected();
     }
 
+    /// <summary>What the player is told when another program holds the port that a game would be hosted on.</summary>
+    public static string PortTaken(int port) =>
+        $"Port {port.ToString(System.Globalization.CultureInfo.InvariantCulture)} is in use by another game or program, so a game cannot be hosted here.";
+
     private bool CanUseRelay() => auth.IsConnected() && auth.IsHalvexServices();
 
     private void Prepare(string? user_id, string? username)
     {
         Disconnect();
+        StartFailure = null;
+        joining = null;
         connection.user_id = user_id ?? "";
         connection.username = username ?? "";
         network.request = NetworkTool.NetSerialize(connection);
@@ -82,9 +91,12 @@ public sealed partial class QorNetwork
     private void AfterListening(bool listening)
     {
         if (listening)
+        {
             AfterConnected();
-        else
-            Log.Error($"QorNetwork: Could not listen on port {Port}. Is another game or server using it?");
+            return;
+        }
+        StartFailure = PortTaken(Port);
+        Log.Error($"QorNetwork: Could not listen on port {Port}. Is another game or server using it?");
     }
 
     private void AfterConnected()
@@ -123,6 +135,9 @@ public sealed partial class QorNetwork
             Log.Info("Client Disconnected: " + client_id);
             onClientQuit?.Invoke(client_id);
         }
+        // A guest that was never let in found nobody to let it in.
+        if (client_id == ServerID && !IsServer && !connected && joining != null)
+            StartFailure = $"No game was found at {joining}.";
         if (client_id == ClientID || client_id == ServerID)
             AfterDisconnected();
     }

@@ -41,6 +41,12 @@ public sealed partial class QorNetwork : Component
     private bool offline_mode;
     private bool connected;
 
+    /// <summary>The address that a guest start is trying, as the player typed it; null when not joining.</summary>
+    private string? joining;
+
+    /// <summary>Why the last start did not get going, in words for the player; null while it goes or went well.</summary>
+    public string? StartFailure { get; private set; }
+
     public static int MsgSizeMax => msg_size;
 
     public static int MsgSize => msg_size;

@@ -12,23 +12,27 @@ public static class SafeFile
         // Named for the process, since two copies of the game may share one data folder.
         string draft = DraftOf(path, Environment.ProcessId);
         RemoveDeadDrafts(path);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (owner_only && !OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
         try
         {
-            using (var file = new FileStream(draft, options))
-            {
-                file.Write(contents);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(draft, path, overwrite: true);
+            DiskFiles.Current.Write(draft, contents, owner_only);
+            DiskFiles.Current.Move(draft, path, overwrite: true);
         }
         finally
         {
-            if (File.Exists(draft))
-                File.Delete(draft);
+            RemoveQuietly(draft);
+        }
+    }
+
+    /// <summary>Deletes a file when it is there. A failure is not worth more than the one that the caller is already reporting.</summary>
+    private static void RemoveQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                DiskFiles.Current.Delete(path);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
         }
     }
 
@@ -45,13 +49,7 @@ public static class SafeFile
             string id = System.IO.Path.GetFileName(draft)[(name.Length + 1)..^".tmp".Length];
             if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int process_id) || IsRunning(process_id))
                 continue;
-            try
-            {
-                File.Delete(draft);
-            }
-            catch (Exception failure) when (IsFileFailure(failure))
-            {
-            }
+            RemoveQuietly(draft);
         }
     }
 

@@ -21,10 +21,11 @@ public sealed class GameWindow : IDisposable
     /// <param name="name">Who plays in it, for the pictures and the failures.</param>
     /// <param name="data">The program's own data folder.</param>
     /// <param name="content">The folder laid over the shipped content.</param>
-    public GameWindow(string name, string data, string content)
+    /// <param name="report">Where the program writes what it shows; in the data folder when not given.</param>
+    public GameWindow(string name, string data, string content, string? report = null)
     {
         this.name = name;
-        report_file = Path.Combine(data, "screen.txt");
+        report_file = report ?? Path.Combine(data, "screen.txt");
         string program = typeof(GameStart).Assembly.Location;
         string tests = Path.ChangeExtension(Assembly.GetExecutingAssembly().Location, null);
         game = new ChildProcess("dotnet",
@@ -52,6 +53,13 @@ public sealed class GameWindow : IDisposable
             Shot("failed");
             throw new TimeoutException($"{name}'s window did not show {what}. It showed:\n{last}\nThe program printed:\n{game.Output}");
         }
+    }
+
+    /// <summary>Waits for the program to end by itself, as after its Quit button.</summary>
+    public void WaitForExit(int seconds = 30)
+    {
+        if (!game.Process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+            throw new TimeoutException($"{name}'s program did not end. It printed:\n{game.Output}");
     }
 
     public void WaitForScene(string scene, int seconds = 30) => WaitUntil(shown => shown.Scene == scene, $"the scene {scene}", seconds);

@@ -38,6 +38,8 @@ public sealed class LanPanelTests : ScreenTest
 
         Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("Local network"), 20);
         Assert.False(QorNetwork.Get().IsActive());
+        Assert.True(ScreenPlayer.Shows("No game was found at nowhere.invalid."));
+        Shots.Save("menu-lan-no-game-found");
     }
 
     [Fact]
@@ -47,6 +49,12 @@ public sealed class LanPanelTests : ScreenTest
         Player.Click("Host a new run");
         Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
         Player.Wait(0.2f);
+        // The host's screen names the address and port that friends type in, the port being the one it listens on.
+        ushort port = QorNetwork.Get().Port;
+        Assert.NotEqual(0, port);
+        Assert.Matches($@"^Friends on your network join at \d+\.\d+\.\d+\.\d+:{port}$|^This computer is on no network; friends cannot join it \(port {port}\)$",
+            ScreenPlayer.FindAll("join").Single().Text);
+        Shots.Save("setup-host-address");
         Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
         Player.WaitUntil(() => ScreenPlayer.Shows("Remove"));
         Player.Click("Start the run");

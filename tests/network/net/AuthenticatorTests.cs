@@ -50,6 +50,25 @@ public sealed class AuthenticatorTests : SandboxTest
         Assert.Equal("bob", Wait(auth.LoadUserData())!.id);
     }
 
+    [Fact]
+    public void A_remembered_name_that_cannot_name_a_profile_file_is_not_signed_in_again()
+    {
+        Settings.SetString("qor_user", "ann/../bob");
+
+        Assert.False(Wait(new AuthenticatorLocal().RefreshLogin()));
+    }
+
+    [Theory]
+    [InlineData("192.168.1.20", "192.168.1.20", 7777)]
+    [InlineData(" 192.168.1.20:8000 ", "192.168.1.20", 8000)]
+    [InlineData("friend.local:9000", "friend.local", 9000)]
+    [InlineData("friend.local:", "friend.local:", 7777)]
+    [InlineData("fe80::1", "fe80::1", 7777)]
+    [InlineData("[fe80::1]:8000", "fe80::1", 8000)]
+    [InlineData("10.0.0.2:99999", "10.0.0.2:99999", 7777)]
+    public void A_typed_address_may_name_its_port(string typed, string host, int port) =>
+        Assert.Equal((host, (ushort)port), NetworkTool.SplitAddress(typed, 7777));
+
     /// <summary>Runs frames until the task is done: what it awaits resumes on the main loop.</summary>
     private static T Wait<T>(Task<T> task)
     {

@@ -59,6 +59,35 @@ public sealed class QorNetworkTests : SandboxTest
     }
 
     [Fact]
+    public void A_host_whose_port_is_taken_and_a_guest_that_finds_nobody_say_why_in_words_for_the_player()
+    {
+        using var holder = new NetworkNode();
+        Assert.True(holder.StartServer());
+        Assert.False(NetworkTool.IsPortFree(holder.route.port));
+
+        network.StartHost(holder.route.port);
+        Assert.Equal(QorNetwork.PortTaken(holder.route.port), network.StartFailure);
+        Assert.StartsWith($"Port {holder.route.port} is in use", network.StartFailure);
+        TakeErrors();
+
+        holder.Stop();
+        Assert.True(NetworkTool.IsPortFree(holder.route.port));
+        // Something that never answers holds the port, so the guest waits for its whole patience.
+        using var silent = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, holder.route.port));
+        network.StartClient($"127.0.0.1:{holder.route.port}", 1);
+        Assert.Null(network.StartFailure);
+        var waited = Stopwatch.StartNew();
+        while (network.IsActive() && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal($"No game was found at 127.0.0.1:{holder.route.port}.", network.StartFailure);
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(12), $"{waited.Elapsed}");
+        Assert.Empty(events);
+    }
+
+    [Fact]
     public void A_request_without_a_user_is_refused_and_one_with_a_user_is_taken()
     {
         network.StartServer(0);

@@ -19,11 +19,13 @@ public abstract class SandboxTest : IDisposable
                 logged.Add((level, message));
         };
         MainLoop.Reset();
+        Notices.Reset();
         DataFolder.Path = ScratchFolder("data");
     }
 
     public virtual void Dispose()
     {
+        DiskFiles.Current = new DiskFiles();
         MainLoop.Reset();
         ContentFiles.UseShipped();
         scratch.Delete(recursive: true);

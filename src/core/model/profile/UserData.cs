@@ -19,6 +19,10 @@ public sealed class UserData
     [NonSerialized]
     public List<string> just_unlocked_cards = [];
 
+    /// <summary>The profile as this copy last read or wrote it, to tell its own changes from those of another game on the same folder.</summary>
+    [NonSerialized]
+    private UserData? stored;
+
     public UserData()
     {
     }
@@ -51,15 +55,24 @@ public sealed class UserData
 
     public void ClearJustUnlocked() => just_unlocked_cards.Clear();
 
-    public void Save() => Save(this);
+    public bool Save() => Save(this);
 
-    public static void Save(UserData data)
+    /// <summary>
+    /// Writes the fields that this copy changed over the profile as the file holds it now, and takes the file's value of every other
+    /// field, so that two games on one folder do not undo each other. Says whether the file was written.
+    /// </summary>
+    public static bool Save(UserData data)
     {
         if (!SaveTool.IsValidFilename(data.id))
-            return;
+            return false;
 
+        if (data.stored is { } before && SaveTool.LoadFile<UserData>(GetFilename(data.id)) is { } now)
+            data.TakeUnchanged(before, now);
         data.version = App.Version;
-        SaveTool.SaveFile(GetFilename(data.id), data);
+        if (!SaveTool.SaveFile(GetFilename(data.id), data))
+            return false;
+        data.stored = data.Copy();
+        return true;
     }
 
     public static string GetFilename(string user_id) => user_id + extension;
@@ -74,10 +87,44 @@ public sealed class UserData
 
         var data = SaveTool.LoadFile<UserData>(GetFilename(user_id));
         if (data == null)
+        {
             SaveTool.KeepAside(GetFilename(user_id));
-        data?.FixData();
+            return null;
+        }
+        data.FixData();
+        data.stored = data.Copy();
         return data;
     }
 
     public static bool HasSave(string? user_id) => !string.IsNullOrEmpty(user_id) && SaveTool.DoesFileExist(GetFilename(user_id));
+
+    private UserData Copy() => new(id, username)
+    {
+        version = version,
+        email = email,
+        avatar = avatar,
+        cardback = cardback,
+        continue_count = continue_count,
+        restart_count = restart_count,
+        unlocked_cards = [.. unlocked_cards ?? []],
+    };
+
+    private void TakeUnchanged(UserData before, UserData now)
+    {
+        now.FixData();
+        if (username == before.username)
+            username = now.username;
+        if (email == before.email)
+            email = now.email;
+        if (avatar == before.avatar)
+            avatar = now.avatar;
+        if (cardback == before.cardback)
+            cardback = now.cardback;
+        if (continue_count == before.continue_count)
+            continue_count = now.continue_count;
+        if (restart_count == before.restart_count)
+            restart_count = now.restart_count;
+        // Unlocks only ever grow: both games' cards are kept, those on the file first.
+        unlocked_cards = [.. now.unlocked_cards, .. unlocked_cards.Where(card => !now.unlocked_cards.Contains(card))];
+    }
 }

@@ -36,7 +36,18 @@ public partial class World
             Settings.SetString($"{(data.online ? last_save_multi_id : last_save_id)}_{user_id}", data.filename);
     }
 
-    public static World? Load(string? filename) => string.IsNullOrEmpty(filename) ? null : loaded_data = Read(filename.ToLowerInvariant());
+    public static World? Load(string? filename) => Load(filename, out _);
+
+    /// <param name="filename">The run's file name, without its extension.</param>
+    /// <param name="problem">Why a save that is there cannot be opened; null when it opened or there is none.</param>
+    public static World? Load(string? filename, out string? problem)
+    {
+        problem = null;
+        return string.IsNullOrEmpty(filename) ? null : loaded_data = Read(filename.ToLowerInvariant(), out problem);
+    }
+
+    /// <summary>Whether a run of that name is on the disk, readable or not.</summary>
+    public static bool Exists(string? filename) => !string.IsNullOrEmpty(filename) && SaveTool.DoesFileExist(filename.ToLowerInvariant() + extension);
 
     public static string GetLastSave(string? user_id) => Settings.GetString($"{last_save_id}_{user_id}", "");
 
@@ -79,9 +90,43 @@ public partial class World
         return name;
     }
 
-    private static World? Read(string name)
+    /// <summary>
+    /// The saves of a user that cannot be opened, by file name without the extension, with the reason. A damaged file cannot say
+    /// whose it is, so these are the ones under the names the menus give a user's runs.
+    /// </summary>
+    public static List<(string filename, string problem)> GetUnopenable(string? user_id, bool multiplayer)
     {
-        var world = SaveTool.LoadFile<World>(name + extension);
+        if (string.IsNullOrEmpty(user_id))
+            return [];
+        var found = new List<(string, string)>();
+        foreach (string file in SaveTool.GetAllSave(extension))
+        {
+            string name = file[..^extension.Length];
+            if (name.StartsWith(user_id.ToLowerInvariant() + "_", StringComparison.Ordinal) && IsSharedName(name) == multiplayer
+                && Read(name, out string? problem) == null && problem != null)
+                found.Add((name, problem));
+        }
+        return found;
+    }
+
+    /// <summary>A save that a later version of the game wrote may hold what this one would lose, so it is never opened here.</summary>
+    public static bool IsNewerVersion(string? version) =>
+        Version.TryParse(version, out Version? saved) && Version.TryParse(App.Version, out Version? running) && saved > running;
+
+    private static bool IsSharedName(string name) =>
+        name.EndsWith("_lan", StringComparison.Ordinal) || name.EndsWith(SharedSuffix, StringComparison.Ordinal) || name.Contains("_lobby_", StringComparison.Ordinal);
+
+    private static World? Read(string name) => Read(name, out _);
+
+    private static World? Read(string name, out string? problem)
+    {
+        var world = SaveTool.LoadFile<World>(name + extension, out problem);
+        if (world != null && IsNewerVersion(world.version))
+        {
+            problem = $"it was saved by a newer version of the game ({world.version})";
+            Log.Info($"World: {name}{extension} is left alone, as {problem}");
+            return null;
+        }
         world?.filename = name;
         world?.FixData();
         return world;

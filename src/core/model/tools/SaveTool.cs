@@ -7,7 +7,7 @@ public static class SaveTool
 {
     private const string UnreadableExtension = ".unreadable";
 
-    /// <summary>Writes the file, or leaves the old one as it was. Says whether it was written.</summary>
+    /// <summary>Writes the file, or leaves the old one as it was. Says whether it was written; a failure is also said to the player.</summary>
     public static bool SaveFile<T>(string? filename, T data) where T : class
     {
         if (!IsValidFilename(filename))
@@ -20,28 +20,36 @@ public static class SaveTool
         }
         catch (Exception failure)
         {
-            Log.Info("Error Saving Data " + failure);
+            Log.Info($"Error Saving Data {filename}: {failure.Message}");
+            if (SafeFile.IsFileFailure(failure))
+                StorageNotice.Report(failure);
             return false;
         }
     }
 
-    public static T? LoadFile<T>(string? filename) where T : class
+    public static T? LoadFile<T>(string? filename) where T : class => LoadFile<T>(filename, out _);
+
+    /// <param name="filename">The file's name in the data folder.</param>
+    /// <param name="problem">Why a file that is there could not be read; null when it was read or is not there.</param>
+    public static T? LoadFile<T>(string? filename, out string? problem) where T : class
     {
+        problem = null;
         if (!DoesFileExist(filename))
             return null;
 
         try
         {
-            return GameGraph.Format.Read<T>(File.ReadAllBytes(GetPath(filename)));
+            return GameGraph.Format.Read<T>(DiskFiles.Current.Read(GetPath(filename)));
         }
         catch (Exception failure)
         {
-            Log.Info("Error Loading Data " + failure);
+            Log.Info($"Error Loading Data {filename}: {failure.Message}");
+            problem = SafeFile.IsFileFailure(failure) ? "the file cannot be read" : "the file is damaged";
             return null;
         }
     }
 
-    public static void DeleteFile(string? filename) => ChangeFile(filename, File.Delete);
+    public static void DeleteFile(string? filename) => ChangeFile(filename, DiskFiles.Current.Delete);
 
     /// <summary>Renames a file that cannot be read, so that whatever takes its place does not destroy it.</summary>
     public static void KeepAside(string? filename) => ChangeFile(filename, path =>
@@ -49,7 +57,7 @@ public static class SaveTool
         string aside = path + UnreadableExtension;
         for (int copy = 2; File.Exists(aside); copy++)
             aside = $"{path}.{copy}{UnreadableExtension}";
-        File.Move(path, aside);
+        DiskFiles.Current.Move(path, aside, overwrite: false);
     });
 
     /// <summary>The names of the files directly in the data folder that end with the extension.</summary>
@@ -78,7 +86,7 @@ public static class SaveTool
         {
             change(GetPath(filename));
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (SafeFile.IsFileFailure(failure))
         {
             Log.Warning($"SaveTool: Could not remove {filename}: {failure.Message}");
         }

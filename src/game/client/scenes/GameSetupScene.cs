@@ -28,6 +28,9 @@ public sealed class GameSetupScene : Component
     private void OnConnectedGame()
     {
         GameClient client = GameClient.Get();
+        // A new run hosted on the local network starts its counts afresh only now that the host is up.
+        if (!client.IsGameCreated() && GameClient.connect_settings is { game_type: GameType.MultiHost, load: false })
+            MainMenu.ResetCounts();
         if (!client.IsGameCreated() && GameClient.connect_settings.IsFileHost()
             && (ScenarioData.Get(GameClient.connect_settings.scenario_id) ?? GameplayData.Get().GetDefaultScenario(GameClient.connect_settings.IsOnline())) is { } scenario)
             client.CreateGame(scenario);
@@ -37,6 +40,14 @@ public sealed class GameSetupScene : Component
     {
         if (GameClient.instance is not { } client)
             return;
+        // A start that failed before the run ever came goes back at once and says why, in place of a wait that would never end.
+        if (client.world_data == null && QorNetwork.Exists && QorNetwork.Get().StartFailure is { } failure)
+        {
+            Notices.Say(failure);
+            client.Disconnect(false);
+            SceneNav.GoToMenu();
+            return;
+        }
         if (!client.IsReady() && (connect_timer += Clock.DeltaTime) > GiveUpTime)
         {
             connect_timer = 0;

@@ -5,6 +5,8 @@ namespace Quarnel.UI;
 /// <summary>Opens a new room, either for a new run or for one of the user's saved online runs.</summary>
 public sealed class LobbyCreatePanel : UIPanel
 {
+    public const string CannotCreate = "The lobby can't be reached, so no room can be made now.";
+
     public required UIPanel create_panel;
     public required UIPanel load_panel;
     public required InputField title_field;
@@ -14,6 +16,9 @@ public sealed class LobbyCreatePanel : UIPanel
     public required SceneObject scenario_group;
     public required LobbySaveLine[] load_lines;
     public required Label no_save_text;
+
+    /// <summary>Why a room cannot be made now; empty while it can.</summary>
+    public Label? refusal_text;
 
     /// <summary>The scenario of the last room made here for a new run; its host's set-up opens on it.</summary>
     public string created_scenario = "";
@@ -38,6 +43,7 @@ public sealed class LobbyCreatePanel : UIPanel
 
     public void RefreshPanel()
     {
+        refusal_text?.Text = "";
         title_field.Text = Authenticator.Get().Username + "'s game";
         string chosen = scenario_field.options.Length > 0 ? scenario_field.GetSelectedValue() : "";
         scenario_field.options = [.. GameplayData.Get().scenarios.WithoutNulls().Where(scenario => scenario.champions >= 2)
@@ -110,6 +116,12 @@ public sealed class LobbyCreatePanel : UIPanel
 
     private void Request(string title, string subtitle, string filename, bool load)
     {
+        // Without the lobby no room can come, and the player would be left waiting for one.
+        if (LobbyClient.Get()?.IsConnected() != true)
+        {
+            refusal_text?.Text = CannotCreate;
+            return;
+        }
         Hide(false);
         LobbyPanel.Get()?.WaitForCreate();
         World.Unload();

@@ -191,6 +191,7 @@ public static class LobbyScreens
         Ui.Button("◀", Theme.Secondary, 80, 64).At(Anchor.Top, -300, -48).In(scenario).OnClick(picker.OnClickLeft);
         Ui.Button("▶", Theme.Secondary, 80, 64).At(Anchor.Top, 300, -48).In(scenario).OnClick(picker.OnClickRight);
         SceneObject create = Ui.Button("Create", Theme.Primary, 240, 68).At(Anchor.Top, 0, -430).In(form);
+        Label refusal = Ui.Text("", Theme.SmallText, Theme.Attack, 800).At(Anchor.Top, 0, -510).In(plate).Require<Label>();
         form.Active = false;
 
         SceneObject saves = Ui.Node("Saves").Stretch().In(plate).Fading(0);
@@ -219,6 +220,7 @@ public static class LobbyScreens
             scenario_group = scenario,
             load_lines = lines,
             no_save_text = no_save,
+            refusal_text = refusal,
         });
         create.OnClick(panel.OnClickCreate);
         title.Require<InputField>().onSubmit += _ => panel.OnClickCreate();

@@ -55,6 +55,12 @@ public sealed class LoadPanel : UIPanel
             if (lines[index].Owner.Active)
                 index++;
         }
+        foreach ((string filename, string problem) in World.GetUnopenable(user, multiplayer))
+        {
+            if (index >= lines.Length)
+                break;
+            lines[index++].SetUnopenable(filename, problem);
+        }
         empty_txt?.IsEnabled = index == 0;
     }
 
@@ -66,7 +72,7 @@ public sealed class LoadPanel : UIPanel
 
     public void OnClickDelete(LoadUI line)
     {
-        World.Delete(line.GetWorld()?.filename);
+        World.Delete(line.GetFilename());
         RefreshPanel();
     }
 }

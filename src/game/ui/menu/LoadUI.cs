@@ -13,26 +13,51 @@ public sealed class LoadUI : Component
 
     private World? world;
 
+    /// <summary>The file name of a save that cannot be opened, shown so that it can be deleted; null for a save that opens.</summary>
+    private string? unopenable;
+
     /// <summary>Shows the save; one whose scenario is no longer in the game stays hidden.</summary>
     public void SetLine(World save)
     {
         if (ScenarioData.Get(save.scenario_id) is not { } scenario)
             return;
         world = save;
+        unopenable = null;
         title.Text = save.title;
         // A map that is no longer in the game still leaves the line readable, but such a run cannot go on.
         MapData? land = MapData.Get(save.map_id);
         string map = land?.title ?? "an unknown land";
         play_button?.Interactable = land != null;
+        play_button?.Owner.Active = true;
         string party = string.Join(", ", save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion"));
         scenario_txt.Text = $"{scenario.title} - {map} {save.GetCurrentLocationDepth().ToString(CultureInfo.InvariantCulture)}"
             + (party.Length > 0 ? "   ·   " + party : "");
         Owner.Active = true;
     }
 
-    public void Hide() => Owner.Active = false;
+    /// <summary>Shows a save that cannot be opened, with why, so that the player can delete it; it cannot be played.</summary>
+    public void SetUnopenable(string filename, string problem)
+    {
+        world = null;
+        unopenable = filename;
+        title.Text = "A run that cannot be opened";
+        scenario_txt.Text = $"{filename}{World.extension}: {problem}";
+        play_button?.Interactable = false;
+        play_button?.Owner.Active = false;
+        Owner.Active = true;
+    }
+
+    public void Hide()
+    {
+        Owner.Active = false;
+        world = null;
+        unopenable = null;
+    }
 
     public World? GetWorld() => world;
+
+    /// <summary>The name of the file that the line stands for, opened or not.</summary>
+    public string? GetFilename() => world?.filename ?? unopenable;
 
     public void OnClick()
     {

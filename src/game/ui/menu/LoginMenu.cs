@@ -4,6 +4,7 @@ namespace Quarnel.UI;
 public sealed class LoginMenu : Component
 {
     public const string LastUserKey = "qor_last_user";
+    public const string NameRefused = "That name cannot be used here.";
 
     private static LoginMenu? instance;
 
@@ -62,8 +63,18 @@ public sealed class LoginMenu : Component
     {
         clicked = true;
         error_msg.Text = "";
-        // The password goes to the sign-in and nowhere else: it is neither kept nor written down.
-        if (await Authenticator.Get().Login(user, pass))
+        // The name is also the name of the player's profile file, so it must be one that a file can have.
+        bool signed_in = false;
+        try
+        {
+            // The password goes to the sign-in and nowhere else: it is neither kept nor written down.
+            signed_in = SaveTool.IsValidFilename(user) && await Authenticator.Get().Login(user, pass);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            Log.Warning("Sign-in failed: " + failure.Message);
+        }
+        if (signed_in)
         {
             Settings.SetString(LastUserKey, user);
             login_pass.Text = "";
@@ -71,7 +82,7 @@ public sealed class LoginMenu : Component
             return;
         }
         clicked = false;
-        error_msg.Text = Authenticator.Get().GetError() is { Length: > 0 } error ? error : "That name cannot be used here.";
+        error_msg.Text = Authenticator.Get().GetError() is { Length: > 0 } error ? error : NameRefused;
     }
 
     public void OnClickQuit() => MainLoop.Quit();

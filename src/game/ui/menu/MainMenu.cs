@@ -72,17 +72,26 @@ public sealed class MainMenu : Component
     {
         if (starting)
             return;
-        if (Authenticator.Get().UserData is { } profile)
-        {
-            profile.continue_count = profile.restart_count = 0;
-            profile.Save();
-            Log.Info($"MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0, Saved to: {UserData.GetFilename(UserID)})");
-        }
-        else
+        // A host may yet fail to start, as on a port that another program holds; its counts wait until it has.
+        if (type != GameType.MultiHost)
+            ResetCounts();
+        CreateGame(type, UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo"), GameTool.GenerateRandomID(9, 15));
+    }
+
+    /// <summary>Sets the signed-in user's retries and continues back to 0 for a new run, and saves the profile.</summary>
+    public static void ResetCounts()
+    {
+        if (Authenticator.Get().UserData is not { } profile)
         {
             Log.Warning("MainMenu: UserData is null, cannot reset counts!");
+            return;
         }
-        CreateGame(type, UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo"), GameTool.GenerateRandomID(9, 15));
+        profile.continue_count = profile.restart_count = 0;
+        // Only a profile that was written is said to be saved; a failure has been logged and told already.
+        if (profile.Save())
+            Log.Info($"MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0, Saved to: {UserData.GetFilename(profile.id ?? "")})");
+        else
+            Log.Info("MainMenu: Reset UserData counts for new game (restart_count: 0, continue_count: 0), kept for this game only");
     }
 
     public void CreateGame(GameType type, string filename, string game_uid)
@@ -122,12 +131,34 @@ public sealed class MainMenu : Component
         SceneFade.To(SceneNav.Setup);
     }
 
-    public void OnClickSoloNew() => CreateGame(GameType.Solo);
+    public void OnClickSoloNew() => AskThenCreate(GameType.Solo);
+
+    /// <summary>Starts a new run, first asking when it would take the place of a saved one.</summary>
+    public void AskThenCreate(GameType type)
+    {
+        if (starting)
+            return;
+        string filename = UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo");
+        if (World.Exists(filename) && ReplacePanel.Get() is { } ask)
+        {
+            string title = World.Load(filename, out _)?.title is { Length: > 0 } saved ? saved : filename;
+            World.Unload();
+            ask.Ask(title, () => CreateGame(type));
+            return;
+        }
+        CreateGame(type);
+    }
 
     public void OnClickSoloLoad()
     {
-        if (World.GetLastSave(UserID) is { Length: > 0 } last)
-            LoadGame(GameType.Solo, last);
+        if (World.GetLastSave(UserID) is not { Length: > 0 } last)
+            return;
+        if (World.Load(last, out string? problem) == null && problem != null)
+        {
+            Notices.Say($"Your last run cannot be opened: {problem}.");
+            return;
+        }
+        LoadGame(GameType.Solo, last);
     }
 
     public void OnClickLoadList() => LoadPanel.Get()?.ShowSolo();

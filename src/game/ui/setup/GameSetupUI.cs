@@ -13,6 +13,9 @@ public sealed class GameSetupUI : Component
     public required SceneObject host_group;
     public Label[] players = [];
 
+    /// <summary>For a host on the local network: what friends type to join.</summary>
+    public Label? host_address;
+
     private int scenario_index = 1;
     private string scenario_id = "";
 
@@ -24,11 +27,24 @@ public sealed class GameSetupUI : Component
         input_seed.Text = GameTool.GenerateRandomID(8, 15).ToUpperInvariant();
         foreach (Label player in players)
             player.Text = "";
+        host_address?.Text = "";
+    }
+
+    /// <summary>What friends type to join this computer's game, on the port that it listens on.</summary>
+    public static string HostAddressLine(int listening_port)
+    {
+        string port = listening_port.ToString(CultureInfo.InvariantCulture);
+        return NetworkTool.LocalNetworkAddress() is { } address
+            ? $"Friends on your network join at {address}:{port}"
+            : $"This computer is on no network; friends cannot join it (port {port})";
     }
 
     protected override void Frame()
     {
         LoadingPanel.Get()?.SetVisible(Client?.IsReady() != true);
+        if (host_address is { Text.Length: 0 } line && GameClient.connect_settings.game_type == GameType.MultiHost && QorNetwork.Exists
+            && QorNetwork.Get() is { IsServer: true, IsOnline: true } network)
+            line.Text = HostAddressLine(network.Port);
         if (Client is not { } client || !client.IsReady() || client.world_data is not { } world || ScenarioData.Get(world.scenario_id) is not { } scenario)
             return;
         player_count.Text = $"{world.champions.Count.ToString(CultureInfo.InvariantCulture)}/{scenario.champions.ToString(CultureInfo.InvariantCulture)}";

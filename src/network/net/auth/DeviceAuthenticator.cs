@@ -9,7 +9,8 @@ public abstract class DeviceAuthenticator(string name_key) : Authenticator
 
     protected string RememberedName => Settings.GetString(name_key, "");
 
-    public override Task<bool> RefreshLogin() => RememberedName == "" ? Task.FromResult(false) : Login(RememberedName);
+    /// <summary>A remembered name that cannot name a profile file is not signed in again; the login screen asks for another.</summary>
+    public override Task<bool> RefreshLogin() => !SaveTool.IsValidFilename(RememberedName) ? Task.FromResult(false) : Login(RememberedName);
 
     public override UserData? GetUserData() => udata?.id == (user_id ?? "") ? udata : null;
 
@@ -35,9 +36,9 @@ public abstract class DeviceAuthenticator(string name_key) : Authenticator
     {
         if (GetUserData() is not { } profile || !SaveTool.IsValidFilename(username))
             return false;
-        profile.Save();
+        bool saved = profile.Save();
         await Task.Yield();
-        return true;
+        return saved;
     }
 
     public override void Logout()

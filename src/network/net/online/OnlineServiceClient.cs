@@ -59,8 +59,15 @@ public sealed class OnlineServiceClient : IOnlineService, IDisposable
     public void ForgetGuest()
     {
         token = null;
-        if (File.Exists(token_path))
-            File.Delete(token_path);
+        try
+        {
+            if (File.Exists(token_path))
+                DiskFiles.Current.Delete(token_path);
+        }
+        catch (Exception failure) when (SafeFile.IsFileFailure(failure))
+        {
+            Log.Warning("Online: the stored guest sign-in could not be forgotten: " + failure.Message);
+        }
     }
 
     public void SignOut()
@@ -223,17 +230,22 @@ public sealed class OnlineServiceClient : IOnlineService, IDisposable
         }
     }
 
-    /// <summary>Written so that only the user who runs the game can read it.</summary>
+    /// <summary>
+    /// Written so that only the user who runs the game can read it. When the folder takes no files, the token stays in memory, and
+    /// the next start signs in as a new guest.
+    /// </summary>
     private void WriteToken(string value)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(token_path)!);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var file = new FileStream(token_path, options))
-        using (var writer = new StreamWriter(file))
-            writer.Write(value);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(token_path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        try
+        {
+            SafeFile.Write(token_path, System.Text.Encoding.UTF8.GetBytes(value), owner_only: true);
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(token_path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        catch (Exception failure) when (SafeFile.IsFileFailure(failure))
+        {
+            Log.Warning("Online: the guest sign-in is kept for this game only, as it could not be stored: " + failure.Message);
+            StorageNotice.Report(failure);
+        }
     }
 }
