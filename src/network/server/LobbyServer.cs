@@ -20,7 +20,7 @@ public partial class LobbyServer : Component
     public const int MaxListed = 100;
 
     /// <summary>The longest title, subtitle, file name or user name taken.</summary>
-    public const int MaxTextLength = 64;
+    public const int MaxTextLength = ConnectionData.MaxNameLength;
 
     public const int MaxChatLength = 256;
 

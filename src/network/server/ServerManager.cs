@@ -137,6 +137,9 @@ public class ServerManager : Component
         var msg = reader.Read<MsgPlayerConnect>();
         if (GetClient(client_id) is not { } client || string.IsNullOrWhiteSpace(msg.username) || string.IsNullOrWhiteSpace(msg.game_uid))
             return;
+        // Every refresh of the game carries the names, so one long name would make the game too large to follow.
+        if (msg.username.Length > ConnectionData.MaxNameLength || msg.game_uid.Length > ConnectionData.MaxNameLength)
+            return;
         // A connection speaks only for the user whose request was approved.
         if (Network.GetApprovedUser(client_id)?.user_id != msg.user_id)
             return;

@@ -94,6 +94,9 @@ public class ServerManagerLocal : Component
         var msg = reader.Read<MsgPlayerConnect>();
         if (server == null || string.IsNullOrWhiteSpace(msg.username) || GetClient(client_id) is not { } client)
             return;
+        // Every refresh of the game carries the names, so one long name would make the game too large to follow.
+        if (msg.username.Length > ConnectionData.MaxNameLength)
+            return;
         // A connection speaks only for the user whose request was approved.
         if (Network.GetApprovedUser(client_id)?.user_id != msg.user_id)
             return;

@@ -57,6 +57,23 @@ public sealed class ServerManagerTests : SandboxTest
     }
 
     [Fact]
+    public void A_name_longer_than_the_lobby_takes_is_refused_at_the_connection_and_at_the_connect()
+    {
+        var long_name = new string('x', LobbyServer.MaxTextLength + 1);
+        var refused = new Player(this, "zed", username: long_name);
+        var ann = new Player(this, "ann");
+        RunUntil(() => ann.node.IsAccepted);
+
+        ann.Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = "ann", username = new string('x', 400_000), game_uid = "g1" }));
+        ann.Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = "ann", username = "Ann", game_uid = long_name }));
+        Run(seconds: 0.5f);
+
+        Assert.False(refused.node.IsAccepted);
+        Assert.Null(ann.PlayerId);
+        Assert.Empty(manager.game_list);
+    }
+
+    [Fact]
     public void A_connection_cannot_speak_for_another_user()
     {
         var eve = Join("eve", as_user: "ann");
@@ -221,10 +238,10 @@ public sealed class ServerManagerTests : SandboxTest
         public readonly NetworkNode node = new();
         public readonly List<ushort> codes = [];
 
-        public Player(ServerManagerTests test, string user_id)
+        public Player(ServerManagerTests test, string user_id, string? username = null)
         {
             node.route.port = test.port;
-            node.request = NetworkTool.NetSerialize(new ConnectionData { user_id = user_id, username = user_id.ToUpperInvariant() });
+            node.request = NetworkTool.NetSerialize(new ConnectionData { user_id = user_id, username = username ?? user_id.ToUpperInvariant() });
             node.Listen(MessageName.Refresh, (_, reader) =>
             {
                 var code = reader.ReadCode();
