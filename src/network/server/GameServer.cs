@@ -120,7 +120,7 @@ public partial class GameServer
 
         if (queued_actions.Count >= MaxQueuedActions)
         {
-            Log.Warning($"Server: dropped action {code} of client {client_id}: {MaxQueuedActions} actions are waiting already.");
+            PeerWarnings.Write("queued actions", $"Server: dropped action {code} of client {client_id}: {MaxQueuedActions} actions are waiting already.");
             return;
         }
         sdata.PreRead();

@@ -76,7 +76,7 @@ public class ServerManager : Component
         Network.onClientJoin += OnClientConnected;
         Network.onClientQuit += OnClientDisconnected;
         Messaging.ListenMsg(MessageName.Connect, ReceiveConnectPlayer);
-        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction);
+        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction, IsPlaying);
     }
 
     protected override void Started()
@@ -148,6 +148,10 @@ public class ServerManager : Component
         ConnectPlayerToGame(client, msg.user_id, msg.username, msg.game_uid);
         GetGame(client.game_uid)?.RefreshWorld();
     }
+
+    /// <summary>Whether the connection is a connected player of its game: only such may send actions.</summary>
+    public bool IsPlaying(ulong client_id) =>
+        GetClient(client_id) is { } client && GetGame(client.game_uid) is { } game && game.IsConnectedPlayer(client.user_id);
 
     protected virtual void ReceiveGameAction(ulong client_id, MessageReader reader)
     {

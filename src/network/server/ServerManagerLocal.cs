@@ -60,7 +60,8 @@ public class ServerManagerLocal : Component
         Network.onClientJoin += OnClientJoin;
         Network.onClientQuit += OnClientQuit;
         Messaging.ListenMsg(MessageName.Connect, ReceiveConnectPlayer);
-        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction);
+        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction,
+            client_id => server != null && GetClient(client_id) is { } client && server.IsConnectedPlayer(client.user_id));
         // The host's own connection never joins through the network.
         client_list[ServerID] = new ClientData(ServerID);
         server = new GameServer(World.NewGame(host_filename?.Invoke()), online: false);

@@ -1,3 +1,4 @@
+using System.Net;
 using LiteNetLib;
 
 namespace Quarnel;
@@ -14,17 +15,59 @@ internal sealed class UdpLink
     private readonly UdpSocket socket;
     private readonly LiteNetPeer peer;
     private int unconfirmed, unconfirmed_large;
+    private long queued_bytes;
+    private int flooded;
 
-    public UdpLink(UdpSocket socket, LiteNetPeer peer, ulong remote_id)
+    public UdpLink(UdpSocket socket, LiteNetPeer peer, ulong remote_id, IPAddress? address = null)
     {
         this.socket = socket;
         this.peer = peer;
         peer.Tag = this;
         RemoteId = remote_id;
+        Address = address;
     }
 
     /// <summary>The client id of the other end.</summary>
     public ulong RemoteId { get; }
+
+    public IPAddress? Address { get; }
+
+    /// <summary>Packets sent and not yet confirmed: what waits for a slow listener.</summary>
+    public int Backlog => peer.GetPacketsCountInReliableQueue(ordered: true);
+
+    /// <summary>What a server keeps of its client between frames: its unpacking allowance and its count of bad frames.</summary>
+    internal double unpack_allowance = double.NaN, allowance_time, junk_since;
+    internal int junk;
+
+    /// <summary>
+    /// On the socket's thread: notes a frame that is to wait for the next poll. Past the limit the connection is marked as
+    /// flooding and nothing more of it is taken; the frame that crossed the limit still goes into the queue, to be dropped
+    /// there and to end the connection on the main thread.
+    /// </summary>
+    public bool Enqueue(int size, int limit)
+    {
+        if (Volatile.Read(ref flooded) != 0)
+            return false;
+        if (Interlocked.Add(ref queued_bytes, size) > limit && limit > 0)
+            Volatile.Write(ref flooded, 1);
+        return true;
+    }
+
+    /// <summary>On the main thread: a frame leaves the queue. False when it is to be dropped, the connection flooding.</summary>
+    public bool Dequeued(int size)
+    {
+        Interlocked.Add(ref queued_bytes, -size);
+        if (Volatile.Read(ref flooded) == 0)
+            return true;
+        if (Interlocked.Exchange(ref flooded, 2) == 1)
+        {
+            PeerWarnings.Write("flood", $"Network: client {RemoteId} sent more than its share before the server could read it, and is disconnected.");
+            Disconnect();
+        }
+        return false;
+    }
+
+    public void Disconnect() => peer.Disconnect();
 
     public bool HasUnconfirmedFrames => Volatile.Read(ref unconfirmed) > 0 && peer.ConnectionState == ConnectionState.Connected;
 

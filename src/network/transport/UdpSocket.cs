@@ -1,11 +1,12 @@
+using System.Collections.Concurrent;
 using System.Net;
 using LiteNetLib;
 
 namespace Quarnel;
 
 /// <summary>
-/// One bound port and its connections. Its threads keep the connections alive while the main loop is busy; the callbacks run
-/// only inside <see cref="Poll"/>, and never after <see cref="Close"/>.
+/// One bound port and its connections. Its threads keep the connections alive while the main loop is busy, and take in what
+/// arrives; the callbacks run only inside <see cref="Poll"/>, and never after <see cref="Close"/>.
 /// </summary>
 internal sealed class UdpSocket
 {
@@ -31,7 +32,13 @@ internal sealed class UdpSocket
     public Action<UdpLink, ReadOnlyMemory<byte>>? onFrame;
     public Action<UdpLink>? onLost;
 
+    /// <summary>On a server, the bytes of one connection that may wait for the next poll; more disconnects it. 0 for no bound.</summary>
+    public int queued_bytes_limit;
+
     private readonly LiteNetManager manager;
+
+    /// <summary>What has arrived, in order, for the next poll. Each link counts its own share.</summary>
+    private readonly ConcurrentQueue<(UdpLink link, byte[] frame)> arrived = new();
     internal int large_frames_in_flight;
     private long bytes_received;
 
@@ -48,6 +55,8 @@ internal sealed class UdpSocket
         {
             AutoRecycle = true,
             UnsyncedDeliveryEvent = true,
+            // Taken in on the socket's thread, so that what waits for the main loop can be bounded connection by connection.
+            UnsyncedReceiveEvent = true,
             DisconnectTimeout = (int)silence_limit.TotalMilliseconds,
             PingInterval = (int)silence_limit.TotalMilliseconds / PingsPerSilenceLimit,
             MaxFragmentsCount = (ushort)(Frames.MaxSize / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize) + 1),
@@ -84,7 +93,16 @@ internal sealed class UdpSocket
     /// <summary>Sends what is queued now instead of at the next interval.</summary>
     public void Flush() => manager.TriggerUpdate();
 
-    public void Poll() => manager.PollEvents();
+    /// <summary>Hands on what has arrived, then what the connections did: a connection's last frames come before its end.</summary>
+    public void Poll()
+    {
+        for (var waiting = arrived.Count; waiting > 0 && arrived.TryDequeue(out var item); waiting--)
+        {
+            if (item.link.Dequeued(item.frame.Length))
+                onFrame?.Invoke(item.link, item.frame);
+        }
+        manager.PollEvents();
+    }
 
     /// <summary>Gives the links a moment to deliver what they have queued, then says goodbye and frees the port.</summary>
     public void Close(IReadOnlyCollection<UdpLink> links)
@@ -93,6 +111,7 @@ internal sealed class UdpSocket
         onAccepted = null;
         onFrame = null;
         onLost = null;
+        arrived.Clear();
         Flush();
         SpinWait.SpinUntil(() => !links.Any(link => link.HasUnconfirmedFrames), FlushLimit);
         manager.Stop(sendDisconnectMessages: true);
@@ -104,13 +123,14 @@ internal sealed class UdpSocket
         if (onRequest?.Invoke(payload) is not { } client_id)
             request.RejectForce();
         else if (request.Accept() is { Tag: null } peer)
-            onAccepted?.Invoke(new UdpLink(this, peer, client_id), payload);
+            onAccepted?.Invoke(new UdpLink(this, peer, client_id, request.RemoteEndPoint.Address), payload);
     }
 
+    /// <summary>On the socket's thread.</summary>
     private void OnReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
     {
-        if (peer.Tag is UdpLink link)
-            onFrame?.Invoke(link, reader.GetRemainingBytesMemory());
+        if (peer.Tag is UdpLink link && link.Enqueue(reader.AvailableBytes, queued_bytes_limit))
+            arrived.Enqueue((link, reader.GetRemainingBytes()));
     }
 
     private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)
