@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Net;
+using LiteNetLib;
+
+namespace Quarnel.Tests;
+
+/// <summary>A bare server node on loopback, an honest client beside it, and a client that speaks the transport but not the game.</summary>
+public sealed class ClientBoundsTests : SandboxTest
+{
+    private readonly NetworkNode server = new();
+    private readonly NetworkNode honest = new();
+    private readonly List<string> heard = [];
+
+    public ClientBoundsTests()
+    {
+        server.route.listen_address = "127.0.0.1";
+        server.Listen("note", (_, reader) => heard.Add(reader.ReadString()));
+    }
+
+    public override void Dispose()
+    {
+        honest.Dispose();
+        server.Dispose();
+        TakeLog(LogLevel.Warning);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_client_that_keeps_sending_junk_is_disconnected_the_log_stays_short_and_an_honest_client_is_served()
+    {
+        Start();
+        using var junk = new RawClient(server.route.port);
+        Until(() => junk.IsConnected);
+
+        var random = new Random(7);
+        for (var i = 0; i < 300; i++)
+        {
+            var frame = new byte[100];
+            random.NextBytes(frame);
+            junk.Send(frame);
+        }
+        Until(() => !junk.IsConnected);
+        Say("after the junk");
+        Until(() => heard.Contains("after the junk"));
+
+        var warnings = TakeLog(LogLevel.Warning);
+        Assert.Contains(warnings, warning => warning.Contains("keeps sending frames that cannot be read"));
+        Assert.InRange(warnings.Count, 1, 4 * PeerWarnings.per_second);
+        Assert.Single(server.ClientIds);
+    }
+
+    [Fact]
+    public void A_client_that_sends_more_than_may_wait_for_the_main_loop_is_disconnected_and_the_others_are_heard()
+    {
+        server.bounds.queued_bytes = 1 << 20;
+        Start();
+        using var flood = new RawClient(server.route.port);
+        Until(() => flood.IsConnected);
+
+        // The server's main loop is busy meanwhile: nothing is polled until everything has arrived.
+        for (var i = 0; i < 40; i++)
+            flood.Send([1, 4, .. "note"u8, .. NoteBytes($"flood {i}", 100_000)]);
+        Say("honest");
+        honest.Poll();
+        var clock = Stopwatch.StartNew();
+        while (flood.Backlog > 0 && clock.Elapsed.TotalSeconds < 10)
+            Thread.Sleep(5);
+
+        Until(() => !flood.IsConnected);
+        Until(() => heard.Contains("honest"));
+        Assert.True(heard.Count(line => line.StartsWith("flood")) < 40, "Every frame of the flood was taken");
+    }
+
+    [Fact]
+    public void Packed_messages_unpack_only_within_their_sender_s_allowance_which_time_renews()
+    {
+        server.bounds.unpacked_bytes_per_second = 256 * 1024;
+        Start();
+        for (var i = 0; i < 10; i++)
+            Say($"packed {i}", padding: 300_000);
+
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 1.5)
+        {
+            honest.Poll();
+            server.Poll();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(["packed 0", "packed 1", "packed 2"], heard);
+
+        // Two seconds later the allowance has grown by two of its seconds.
+        Say("packed later", padding: 300_000);
+        server.Poll(2);
+        Until(() => heard.Contains("packed later"));
+    }
+
+    [Fact]
+    public void A_packed_frame_is_left_unread_when_its_name_or_sender_is_turned_down()
+    {
+        server.Listen("closed", (_, _) => heard.Add("closed"), may_send: _ => false);
+        Start();
+        using var writer = new MessageWriter();
+        writer.Write("x");
+        honest.Send("closed", NetworkNode.ServerId, writer.Bytes);
+        Say("open");
+        Until(() => heard.Contains("open"));
+        Assert.Equal(["open"], heard);
+
+        // A small frame that would unpack to a whole message: turned down, it costs nothing and throws nothing.
+        var bomb = Frames.WriteMessage("closed", new byte[Wire.MaxMessageSize], Delivery.Fragmented);
+        var asked = new List<(string, bool)>();
+        Frames.ReadMessage(bomb, (name, packed) =>
+        {
+            asked.Add((name, packed));
+            return -1;
+        }, (_, _) => Assert.Fail("Unpacked"));
+        Assert.Equal([("closed", true)], asked);
+    }
+
+    private void Start()
+    {
+        Assert.True(server.StartServer());
+        honest.route.port = server.route.port;
+        honest.request = NetworkTool.NetSerialize(new ConnectionData { user_id = "ann", username = "Ann" });
+        honest.StartClient();
+        Until(() => honest.IsAccepted);
+    }
+
+    private static byte[] NoteBytes(string text, int padding = 0)
+    {
+        using var writer = new MessageWriter();
+        writer.Write(text);
+        writer.WriteRaw(new byte[padding]);
+        return writer.Bytes.ToArray();
+    }
+
+    private void Say(string text, int padding = 0) => honest.Send("note", NetworkNode.ServerId, NoteBytes(text, padding));
+
+    private void Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 10, "Timed out");
+            server.Poll(FrameTime);
+            honest.Poll(FrameTime);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>A client that connects as the transport wants and then sends whatever bytes it likes.</summary>
+    private sealed class RawClient : IDisposable
+    {
+        private readonly LiteNetManager manager = new(new EventBasedLiteNetListener()) { UnsyncedEvents = true };
+        private readonly LiteNetPeer peer;
+
+        public RawClient(ushort port)
+        {
+            manager.Start();
+            var request = NetworkTool.NetSerialize(new ConnectionData { user_id = "mallory", username = "Mallory" });
+            peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), request.AsSpan())!;
+        }
+
+        public bool IsConnected => peer.ConnectionState == ConnectionState.Connected;
+
+        public int Backlog => peer.GetPacketsCountInReliableQueue(ordered: true);
+
+        public void Send(byte[] frame) => peer.Send(frame, DeliveryMethod.ReliableOrdered);
+
+        public void Dispose() => manager.Stop();
+    }
+}
