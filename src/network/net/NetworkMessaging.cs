@@ -69,6 +69,9 @@ public sealed class NetworkMessaging
     public void SendObject<T>(string type, ulong target, T record, Delivery delivery = Delivery.Reliable) where T : IWireRecord =>
         WriteAndSend(type, [target], RecordCapacity, writer => writer.Write(record), delivery);
 
+    public void SendObject<T>(string type, IReadOnlyList<ulong> targets, T record, Delivery delivery = Delivery.Reliable) where T : IWireRecord =>
+        WriteAndSend(type, targets, RecordCapacity, writer => writer.Write(record), delivery);
+
     /// <summary>On a server, sends the record to every client; elsewhere does nothing.</summary>
     public void SendObjectAll<T>(string type, T record, Delivery delivery = Delivery.Reliable) where T : IWireRecord
     {

@@ -61,6 +61,9 @@ public sealed partial class NetworkNode : IDisposable
 
     public ConnectedClient? GetClient(ulong client_id) => clients.GetValueOrDefault(client_id);
 
+    /// <summary>On a server, the frames sent to the client that it has not confirmed yet: what waits for a slow listener.</summary>
+    public int Backlog(ulong client_id) => links.TryGetValue(client_id, out var link) ? link.Backlog : 0;
+
     /// <summary>Starts listening, ending whatever ran before; false when the port cannot be had.</summary>
     public bool StartServer()
     {

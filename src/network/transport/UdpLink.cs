@@ -32,8 +32,8 @@ internal sealed class UdpLink
 
     public IPAddress? Address { get; }
 
-    /// <summary>Packets sent and not yet confirmed: what waits for a slow listener.</summary>
-    public int Backlog => peer.GetPacketsCountInReliableQueue(ordered: true);
+    /// <summary>Frames sent and not yet confirmed: what waits for a slow listener.</summary>
+    public int Backlog => Volatile.Read(ref unconfirmed);
 
     /// <summary>What a server keeps of its client between frames: its unpacking allowance and its count of bad frames.</summary>
     internal double unpack_allowance = double.NaN, allowance_time, junk_since;

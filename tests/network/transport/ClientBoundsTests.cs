@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using LiteNetLib;
 
 namespace Quarnel.Tests;
 
@@ -146,27 +144,5 @@ public sealed class ClientBoundsTests : SandboxTest
             honest.Poll(FrameTime);
             Thread.Sleep(1);
         }
-    }
-
-    /// <summary>A client that connects as the transport wants and then sends whatever bytes it likes.</summary>
-    private sealed class RawClient : IDisposable
-    {
-        private readonly LiteNetManager manager = new(new EventBasedLiteNetListener()) { UnsyncedEvents = true };
-        private readonly LiteNetPeer peer;
-
-        public RawClient(ushort port)
-        {
-            manager.Start();
-            var request = NetworkTool.NetSerialize(new ConnectionData { user_id = "mallory", username = "Mallory" });
-            peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), request.AsSpan())!;
-        }
-
-        public bool IsConnected => peer.ConnectionState == ConnectionState.Connected;
-
-        public int Backlog => peer.GetPacketsCountInReliableQueue(ordered: true);
-
-        public void Send(byte[] frame) => peer.Send(frame, DeliveryMethod.ReliableOrdered);
-
-        public void Dispose() => manager.Stop();
     }
 }
