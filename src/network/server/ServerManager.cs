@@ -21,6 +21,11 @@ public class ServerManager : Component
     private readonly Dictionary<string, GameServer> awake_games = new(StringComparer.Ordinal);
     private readonly List<string> falling_asleep = [];
 
+    /// <summary>How many more games each connection and each address may open: any id makes a game, so that costs something.</summary>
+    private readonly Dictionary<ulong, RateAllowance> connection_games = [];
+    private readonly Dictionary<System.Net.IPAddress, RateAllowance> address_games = [];
+    private double clock, next_sweep;
+
     /// <summary>A lobby server in the same process hears of each game that ends.</summary>
     public static Action<string>? onGameRemoved;
 
@@ -95,6 +100,14 @@ public class ServerManager : Component
 
     protected override void Frame()
     {
+        clock += Clock.DeltaTime;
+        if (clock >= next_sweep)
+        {
+            // An address whose allowance is whole again has nothing worth remembering.
+            next_sweep = clock + 60;
+            foreach (var address in address_games.Where(entry => entry.Value.IsWhole(clock)).Select(entry => entry.Key).ToList())
+                address_games.Remove(address);
+        }
         foreach (var (game_uid, game) in awake_games)
         {
             // One game that fails must not stop the others.
@@ -122,6 +135,7 @@ public class ServerManager : Component
 
     protected virtual void OnClientDisconnected(ulong client_id)
     {
+        connection_games.Remove(client_id);
         if (client_list.Remove(client_id, out var client))
             ReceiveDisconnectPlayer(client);
     }
@@ -167,6 +181,12 @@ public class ServerManager : Component
         var game = GetGame(game_uid);
         if (game == null)
         {
+            if (RefusalOfNewGame(client) is { } refusal)
+            {
+                PeerWarnings.Write("new games", $"Server: client {client.client_id} may not open game {game_uid}: {refusal}");
+                Messaging.SendCoded(MessageName.Refresh, [client.client_id], GameRefresh.ServerMessage, new ServerText { text = refusal });
+                return;
+            }
             var world = World.NewGame(game_uid);
             world.game_uid = game_uid;
             game = CreateGame(world);
@@ -181,6 +201,25 @@ public class ServerManager : Component
         SendToClient(client.client_id, GameRefresh.Connected,
             new MsgAfterConnected { success = true, player_id = player_id, world = game.GetWorldData() }, Delivery.Fragmented);
     }
+
+    /// <summary>Why the client may not open a new game now, or null when it may. Each game opened uses up some of its allowance.</summary>
+    private string? RefusalOfNewGame(ClientData client)
+    {
+        var data = Network.data;
+        if (game_list.Count >= data.max_games)
+            return "This server runs as many games as it can. Please try again later.";
+        var address = Network.GetClient(client.client_id)?.Address;
+        if (!connection_games.TryGetValue(client.client_id, out var by_connection))
+            connection_games[client.client_id] = by_connection = PerMinute(data.games_per_minute_per_connection);
+        RateAllowance? by_address = null;
+        if (address != null && !address_games.TryGetValue(address, out by_address))
+            address_games[address] = by_address = PerMinute(data.games_per_minute_per_address);
+        if (!by_connection.Take(clock) || by_address?.Take(clock) == false)
+            return "Too many new games in a short time. Please wait a minute and try again.";
+        return null;
+    }
+
+    private static RateAllowance PerMinute(int games) => new(games, games / 60.0);
 
     /// <summary>Adds a client that watches the game without a place in it. Its actions are not taken.</summary>
     protected virtual void ConnectObserverToGame(ClientData iclient, string user_id, string username, string game_uid)
