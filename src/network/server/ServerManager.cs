@@ -24,6 +24,7 @@ public class ServerManager : Component
     /// <summary>How many more games each connection and each address may open: any id makes a game, so that costs something.</summary>
     private readonly Dictionary<ulong, RateAllowance> connection_games = [];
     private readonly Dictionary<System.Net.IPAddress, RateAllowance> address_games = [];
+    private readonly HashSet<ulong> told_of_refusal = [];
     private double clock, next_sweep;
 
     /// <summary>A lobby server in the same process hears of each game that ends.</summary>
@@ -136,6 +137,7 @@ public class ServerManager : Component
     protected virtual void OnClientDisconnected(ulong client_id)
     {
         connection_games.Remove(client_id);
+        told_of_refusal.Remove(client_id);
         if (client_list.Remove(client_id, out var client))
             ReceiveDisconnectPlayer(client);
     }
@@ -157,6 +159,16 @@ public class ServerManager : Component
         // A connection speaks only for the user whose request was approved.
         if (Network.GetApprovedUser(client_id)?.user_id != msg.user_id)
             return;
+
+        // Refused before anything is logged or made, since a connection can ask for new games as fast as it can send.
+        if (GetGame(msg.game_uid) == null && RefusalOfNewGame(client) is { } refusal)
+        {
+            if (told_of_refusal.Add(client_id))
+                Messaging.SendCoded(MessageName.Refresh, [client_id], GameRefresh.ServerMessage, new ServerText { text = refusal });
+            PeerWarnings.Write("new games", $"Server: client {client_id} may not open game {msg.game_uid}: {refusal}");
+            return;
+        }
+        told_of_refusal.Remove(client_id);
 
         Log.Info("Client " + client_id + " connecting to game: " + msg.game_uid);
         ConnectPlayerToGame(client, msg.user_id, msg.username, msg.game_uid);
@@ -181,12 +193,6 @@ public class ServerManager : Component
         var game = GetGame(game_uid);
         if (game == null)
         {
-            if (RefusalOfNewGame(client) is { } refusal)
-            {
-                PeerWarnings.Write("new games", $"Server: client {client.client_id} may not open game {game_uid}: {refusal}");
-                Messaging.SendCoded(MessageName.Refresh, [client.client_id], GameRefresh.ServerMessage, new ServerText { text = refusal });
-                return;
-            }
             var world = World.NewGame(game_uid);
             world.game_uid = game_uid;
             game = CreateGame(world);

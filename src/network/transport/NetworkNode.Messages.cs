@@ -56,7 +56,8 @@ public sealed partial class NetworkNode
         var known = true;
         var allowed = 0;
         var unpacked = 0;
-        var readable = NetworkGuard.Run($"a frame of client {link.RemoteId}", () => Frames.ReadMessage(frame, (name, packed) =>
+        string? fault = null;
+        var readable = NetworkGuard.Run($"a frame of client {link.RemoteId}", () => fault = Frames.ReadMessage(frame, (name, packed) =>
         {
             if (!handlers.TryGetValue(name, out var listener))
             {
@@ -71,6 +72,11 @@ public sealed partial class NetworkNode
             unpacked = payload.Length;
             known = Dispatch(name, link.RemoteId, payload);
         }));
+        if (fault != null)
+        {
+            PeerWarnings.Write("bad bytes", $"Network: dropped a frame of client {link.RemoteId}: {fault}");
+            readable = false;
+        }
         // An allowance is spent on what was unpacked, or all of it when the frame was damaged.
         if (IsServer && allowed > 0)
             link.unpack_allowance -= readable ? unpacked : allowed;

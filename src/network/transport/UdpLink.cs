@@ -15,8 +15,9 @@ internal sealed class UdpLink
     private readonly UdpSocket socket;
     private readonly LiteNetPeer peer;
     private int unconfirmed, unconfirmed_large;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<byte[]> inbox = new();
     private long queued_bytes;
-    private int flooded;
+    private int flooded, ready;
 
     public UdpLink(UdpSocket socket, LiteNetPeer peer, ulong remote_id, IPAddress? address = null)
     {
@@ -40,31 +41,42 @@ internal sealed class UdpLink
     internal int junk;
 
     /// <summary>
-    /// On the socket's thread: notes a frame that is to wait for the next poll. Past the limit the connection is marked as
-    /// flooding and nothing more of it is taken; the frame that crossed the limit still goes into the queue, to be dropped
-    /// there and to end the connection on the main thread.
+    /// On the socket's thread: keeps a frame for the next poll, and tells whether the link must be put among the ready ones.
+    /// Past the limit the connection is marked as flooding, and nothing more of it is taken.
     /// </summary>
-    public bool Enqueue(int size, int limit)
+    public bool Take(byte[] frame, int limit)
     {
         if (Volatile.Read(ref flooded) != 0)
             return false;
-        if (Interlocked.Add(ref queued_bytes, size) > limit && limit > 0)
+        if (Interlocked.Add(ref queued_bytes, frame.Length) > limit && limit > 0)
             Volatile.Write(ref flooded, 1);
-        return true;
+        inbox.Enqueue(frame);
+        return Interlocked.Exchange(ref ready, 1) == 0;
     }
 
-    /// <summary>On the main thread: a frame leaves the queue. False when it is to be dropped, the connection flooding.</summary>
-    public bool Dequeued(int size)
+    /// <summary>
+    /// On the main thread: hands on up to so many waiting frames. True when frames still wait, and the link, which has left
+    /// the ready ones, must join them again. A flooding connection is ended here, and what it sent is dropped.
+    /// </summary>
+    public bool HandOn(int most, Action<UdpLink, ReadOnlyMemory<byte>>? receive)
     {
-        Interlocked.Add(ref queued_bytes, -size);
-        if (Volatile.Read(ref flooded) == 0)
-            return true;
-        if (Interlocked.Exchange(ref flooded, 2) == 1)
+        Volatile.Write(ref ready, 0);
+        if (Volatile.Read(ref flooded) != 0)
         {
-            PeerWarnings.Write("flood", $"Network: client {RemoteId} sent more than its share before the server could read it, and is disconnected.");
-            Disconnect();
+            inbox.Clear();
+            if (Interlocked.Exchange(ref flooded, 2) == 1)
+            {
+                PeerWarnings.Write("flood", $"Network: client {RemoteId} sent more than its share before the server could read it, and is disconnected.");
+                Disconnect();
+            }
+            return false;
         }
-        return false;
+        for (var handed = 0; handed < most && inbox.TryDequeue(out var frame); handed++)
+        {
+            Interlocked.Add(ref queued_bytes, -frame.Length);
+            receive?.Invoke(this, frame);
+        }
+        return !inbox.IsEmpty && Interlocked.Exchange(ref ready, 1) == 0;
     }
 
     public void Disconnect() => peer.Disconnect();

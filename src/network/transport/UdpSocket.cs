@@ -37,8 +37,14 @@ internal sealed class UdpSocket
 
     private readonly LiteNetManager manager;
 
-    /// <summary>What has arrived, in order, for the next poll. Each link counts its own share.</summary>
-    private readonly ConcurrentQueue<(UdpLink link, byte[] frame)> arrived = new();
+    /// <summary>
+    /// On a server, the frames of one connection that a poll hands on: a connection that sends more than that waits for the
+    /// next polls, so the others are heard meanwhile, and one whose queue then overflows goes.
+    /// </summary>
+    public const int ServerFramesPerPoll = 64;
+
+    /// <summary>The links with frames waiting for a poll, each once.</summary>
+    private readonly ConcurrentQueue<UdpLink> ready = new();
     internal int large_frames_in_flight;
     private long bytes_received;
 
@@ -96,10 +102,11 @@ internal sealed class UdpSocket
     /// <summary>Hands on what has arrived, then what the connections did: a connection's last frames come before its end.</summary>
     public void Poll()
     {
-        for (var waiting = arrived.Count; waiting > 0 && arrived.TryDequeue(out var item); waiting--)
+        var most = queued_bytes_limit > 0 ? ServerFramesPerPoll : int.MaxValue;
+        for (var waiting = ready.Count; waiting > 0 && ready.TryDequeue(out var link); waiting--)
         {
-            if (item.link.Dequeued(item.frame.Length))
-                onFrame?.Invoke(item.link, item.frame);
+            if (link.HandOn(most, onFrame))
+                ready.Enqueue(link);
         }
         manager.PollEvents();
     }
@@ -111,7 +118,7 @@ internal sealed class UdpSocket
         onAccepted = null;
         onFrame = null;
         onLost = null;
-        arrived.Clear();
+        ready.Clear();
         Flush();
         SpinWait.SpinUntil(() => !links.Any(link => link.HasUnconfirmedFrames), FlushLimit);
         manager.Stop(sendDisconnectMessages: true);
@@ -129,8 +136,8 @@ internal sealed class UdpSocket
     /// <summary>On the socket's thread.</summary>
     private void OnReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
     {
-        if (peer.Tag is UdpLink link && link.Enqueue(reader.AvailableBytes, queued_bytes_limit))
-            arrived.Enqueue((link, reader.GetRemainingBytes()));
+        if (peer.Tag is UdpLink link && link.Take(reader.GetRemainingBytes(), queued_bytes_limit))
+            ready.Enqueue(link);
     }
 
     private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)

@@ -86,7 +86,7 @@ public sealed class ServerManagerTests : SandboxTest
         }
 
         Assert.Equal(3, manager.game_list.Count);
-        Assert.Equal(2, eve.texts.Count);
+        Assert.Single(eve.texts);
         // Joining a game that is there already opens nothing, and a minute later the allowance is back.
         var ann = Join("ann", game_uid: "game0");
         RunUntil(() => ann.PlayerId != null);
