@@ -154,6 +154,7 @@ public sealed partial class QorNetwork : Component
             queued_bytes = data.queued_bytes_per_connection,
             unpacked_bytes_per_second = data.unpacked_bytes_per_second,
             junk_frames = data.junk_frames_per_ten_seconds,
+            frames_per_second = data.frames_per_second_per_connection,
         };
         network.approve = ApprovalCheck;
         network.onJoined = OnClientConnect;

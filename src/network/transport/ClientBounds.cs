@@ -12,5 +12,8 @@ public sealed class ClientBounds
     /// <summary>Frames that cannot be read, or that name a message nobody handles, that one client may send in ten seconds before it is disconnected.</summary>
     public int junk_frames = 20;
 
+    /// <summary>Frames that one client may send in a second, on average; twice as many at once. A client that sends more is disconnected.</summary>
+    public int frames_per_second = 500;
+
     public const double JunkWindowSeconds = 10;
 }

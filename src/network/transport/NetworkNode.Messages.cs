@@ -50,7 +50,7 @@ public sealed partial class NetworkNode
             NetworkGuard.Run("the welcome", () => BeWelcomed(frame.Span));
             return;
         }
-        if (IsServer && !links.ContainsKey(link.RemoteId))
+        if (IsServer && (!links.ContainsKey(link.RemoteId) || !TakeFrame(link)))
             return;
 
         var known = true;
@@ -103,6 +103,22 @@ public sealed partial class NetworkNode
         return (int)Math.Min(link.unpack_allowance, Wire.MaxMessageSize);
     }
 
+    /// <summary>Whether the client is still within its frames per second. One that is not sends faster than any game does, and goes.</summary>
+    private bool TakeFrame(UdpLink link)
+    {
+        if (link.cut_off)
+            return false;
+        var rate = (double)bounds.frames_per_second;
+        link.frames_left = double.IsNaN(link.frames_left) ? 2 * rate : Math.Min(2 * rate, link.frames_left + rate * (LocalTime - link.frames_time));
+        link.frames_time = LocalTime;
+        if (--link.frames_left >= 0)
+            return true;
+        link.cut_off = true;
+        PeerWarnings.Write("flood", $"Network: client {link.RemoteId} sends more than {bounds.frames_per_second} frames a second, and is disconnected.");
+        link.Disconnect();
+        return false;
+    }
+
     /// <summary>A client whose frames keep being unreadable, or name nothing that is handled, is no honest game: it goes.</summary>
     private void Strike(UdpLink link)
     {
@@ -114,6 +130,7 @@ public sealed partial class NetworkNode
         if (++link.junk == bounds.junk_frames + 1)
         {
             PeerWarnings.Write("junk", $"Network: client {link.RemoteId} keeps sending frames that cannot be read, and is disconnected.");
+            link.cut_off = true;
             link.Disconnect();
         }
     }

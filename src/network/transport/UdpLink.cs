@@ -37,8 +37,9 @@ internal sealed class UdpLink
     public int Backlog => Volatile.Read(ref unconfirmed);
 
     /// <summary>What a server keeps of its client between frames: its unpacking allowance and its count of bad frames.</summary>
-    internal double unpack_allowance = double.NaN, allowance_time, junk_since;
+    internal double unpack_allowance = double.NaN, allowance_time, junk_since, frames_left = double.NaN, frames_time;
     internal int junk;
+    internal bool cut_off;
 
     /// <summary>
     /// On the socket's thread: keeps a frame for the next poll, and tells whether the link must be put among the ready ones.

@@ -70,6 +70,22 @@ public sealed class ClientBoundsTests : SandboxTest
     }
 
     [Fact]
+    public void A_client_that_sends_frames_faster_than_any_game_does_is_disconnected()
+    {
+        Start();
+        using var flood = new RawClient(server.route.port);
+        Until(() => flood.IsConnected);
+        var note = NoteBytes("again");
+        for (var i = 0; i < 4 * server.bounds.frames_per_second; i++)
+            flood.Send("note", note);
+
+        Until(() => !flood.IsConnected);
+        Say("still here");
+        Until(() => heard.Contains("still here"));
+        Assert.InRange(heard.Count(line => line == "again"), 1, 3 * server.bounds.frames_per_second);
+    }
+
+    [Fact]
     public void Packed_messages_unpack_only_within_their_sender_s_allowance_which_time_renews()
     {
         server.bounds.unpacked_bytes_per_second = 256 * 1024;

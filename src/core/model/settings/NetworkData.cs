@@ -21,6 +21,9 @@ public sealed class NetworkData : Asset
     /// <summary>Bytes that one connection's packed messages may unpack to in a second.</summary>
     public int unpacked_bytes_per_second = 1 << 20;
 
+    /// <summary>Frames that one connection may send in a second, on average; a connection that sends more is disconnected.</summary>
+    public int frames_per_second_per_connection = 500;
+
     /// <summary>Unreadable frames that one connection may send in ten seconds before it is disconnected.</summary>
     public int junk_frames_per_ten_seconds = 20;
 
