@@ -59,7 +59,7 @@ internal sealed class UdpLink
     /// On the main thread: hands on up to so many waiting frames. True when frames still wait, and the link, which has left
     /// the ready ones, must join them again. A flooding connection is ended here, and what it sent is dropped.
     /// </summary>
-    public bool HandOn(int most, Action<UdpLink, ReadOnlyMemory<byte>>? receive)
+    public bool HandOn(int most)
     {
         Volatile.Write(ref ready, 0);
         if (Volatile.Read(ref flooded) != 0)
@@ -75,7 +75,8 @@ internal sealed class UdpLink
         for (var handed = 0; handed < most && inbox.TryDequeue(out var frame); handed++)
         {
             Interlocked.Add(ref queued_bytes, -frame.Length);
-            receive?.Invoke(this, frame);
+            // Looked up for each frame: a handler may close the socket, after which nothing more is handed on.
+            socket.onFrame?.Invoke(this, frame);
         }
         return !inbox.IsEmpty && Interlocked.Exchange(ref ready, 1) == 0;
     }

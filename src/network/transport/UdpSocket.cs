@@ -105,7 +105,7 @@ internal sealed class UdpSocket
         var most = queued_bytes_limit > 0 ? ServerFramesPerPoll : int.MaxValue;
         for (var waiting = ready.Count; waiting > 0 && ready.TryDequeue(out var link); waiting--)
         {
-            if (link.HandOn(most, onFrame))
+            if (link.HandOn(most))
                 ready.Enqueue(link);
         }
         manager.PollEvents();
