@@ -130,8 +130,11 @@ internal sealed class UdpSocket
         if (onRequest?.Invoke(payload) is not { } client_id)
             request.RejectForce();
         else if (request.Accept() is { Tag: null } peer)
-            onAccepted?.Invoke(new UdpLink(this, peer, client_id, request.RemoteEndPoint.Address), payload);
+            onAccepted?.Invoke(new UdpLink(this, peer, client_id, Plain(request.RemoteEndPoint.Address)), payload);
     }
+
+    /// <summary>An IPv4 address that came in over IPv6 counts as itself, so that one address is one whichever way it came.</summary>
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 
     /// <summary>On the socket's thread.</summary>
     private void OnReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
