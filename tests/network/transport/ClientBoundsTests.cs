@@ -131,6 +131,19 @@ public sealed class ClientBoundsTests : SandboxTest
         Assert.Equal([("closed", true)], asked);
     }
 
+    [Fact]
+    public void Warnings_of_one_kind_reach_the_log_at_a_bounded_rate_and_the_next_says_how_many_were_left_out()
+    {
+        for (var i = 0; i < PeerWarnings.per_second + 15; i++)
+            PeerWarnings.Write("test kind", $"odd frame {i}");
+        PeerWarnings.Write("other kind", "another matter");
+        Assert.Equal(PeerWarnings.per_second + 1, TakeLog(LogLevel.Warning).Count);
+
+        Thread.Sleep(1100);
+        PeerWarnings.Write("test kind", "odd frame again");
+        Assert.Equal(["odd frame again (15 more warnings like it were left out.)"], TakeLog(LogLevel.Warning));
+    }
+
     private void Start()
     {
         Assert.True(server.StartServer());
