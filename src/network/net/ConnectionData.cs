@@ -4,6 +4,9 @@ namespace Quarnel;
 [Serializable]
 public sealed class ConnectionData : IWireRecord
 {
+    /// <summary>The longest user id or user name that a server takes, here and in every later message.</summary>
+    public const int MaxNameLength = 64;
+
     public string user_id = "";
     public string username = "";
     public byte[] extra = [];

@@ -11,6 +11,7 @@ public sealed class NetworkMessaging
 
     private readonly QorNetwork network;
     private readonly Dictionary<string, MessageHandler> msg_dict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<ulong, bool>> senders = new(StringComparer.Ordinal);
 
     public NetworkMessaging(QorNetwork network)
     {
@@ -28,16 +29,24 @@ public sealed class NetworkMessaging
 
     public static bool Contains(IReadOnlyList<ulong> list, ulong client_id) => list.Contains(client_id);
 
-    /// <summary>Gives every message of this name to the handler, in place of any earlier one.</summary>
-    public void ListenMsg(string type, MessageHandler handler)
+    /// <summary>
+    /// Gives every message of this name to the handler, in place of any earlier one. From the network, only the senders that
+    /// <paramref name="may_send"/> lets through are heard, and the others' messages are not even unpacked.
+    /// </summary>
+    public void ListenMsg(string type, MessageHandler handler, Func<ulong, bool>? may_send = null)
     {
         msg_dict[type] = handler;
+        if (may_send != null)
+            senders[type] = may_send;
+        else
+            senders.Remove(type);
         RegisterNetMsg(type);
     }
 
     public void UnListenMsg(string type)
     {
         msg_dict.Remove(type);
+        senders.Remove(type);
         network.Node.StopListening(type);
     }
 
@@ -59,6 +68,9 @@ public sealed class NetworkMessaging
 
     public void SendObject<T>(string type, ulong target, T record, Delivery delivery = Delivery.Reliable) where T : IWireRecord =>
         WriteAndSend(type, [target], RecordCapacity, writer => writer.Write(record), delivery);
+
+    public void SendObject<T>(string type, IReadOnlyList<ulong> targets, T record, Delivery delivery = Delivery.Reliable) where T : IWireRecord =>
+        WriteAndSend(type, targets, RecordCapacity, writer => writer.Write(record), delivery);
 
     /// <summary>On a server, sends the record to every client; elsewhere does nothing.</summary>
     public void SendObjectAll<T>(string type, T record, Delivery delivery = Delivery.Reliable) where T : IWireRecord
@@ -108,7 +120,7 @@ public sealed class NetworkMessaging
     private void RegisterNetMsg(string type)
     {
         if (IsOnline)
-            network.Node.Listen(type, (client_id, reader) => ReceiveNetMessage(type, client_id, reader));
+            network.Node.Listen(type, (client_id, reader) => ReceiveNetMessage(type, client_id, reader), senders.GetValueOrDefault(type));
     }
 
     private void ReceiveNetMessage(string type, ulong client_id, MessageReader reader)

@@ -143,7 +143,7 @@ public static class NetworkTool
         catch (InvalidDataException failure)
         {
             // The bytes came from a peer: whoever sends rubbish must not be able to fill the log with errors of ours.
-            Log.Warning("Deserialization error: " + failure.Message);
+            PeerWarnings.Write("deserialization", "Deserialization error: " + failure.Message);
             return default;
         }
     }

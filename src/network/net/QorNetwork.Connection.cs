@@ -148,7 +148,7 @@ public sealed partial class QorNetwork
     {
         if (client_id == ServerID)
             return true;
-        if (offline_mode || request is not { user_id.Length: > 0, username.Length: > 0 })
+        if (offline_mode || request is not { user_id.Length: > 0 and <= ConnectionData.MaxNameLength, username.Length: > 0 and <= ConnectionData.MaxNameLength })
             return false;
         return checkApproval?.Invoke(client_id, request) ?? true;
     }

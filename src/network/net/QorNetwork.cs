@@ -155,6 +155,13 @@ public sealed partial class QorNetwork : Component
         transport = Owner.Get<QorTransport>() ?? Owner.Add(new QorTransport());
         transport.Init();
         messaging = new NetworkMessaging(this);
+        network.bounds = new ClientBounds
+        {
+            queued_bytes = data.queued_bytes_per_connection,
+            unpacked_bytes_per_second = data.unpacked_bytes_per_second,
+            junk_frames = data.junk_frames_per_ten_seconds,
+            frames_per_second = data.frames_per_second_per_connection,
+        };
         network.approve = ApprovalCheck;
         network.onJoined = OnClientConnect;
         network.onLeft = OnClientDisconnect;

@@ -30,6 +30,9 @@ public partial class GameServer
     protected readonly Dictionary<ushort, CommandEvent> registered_commands = [];
     protected readonly Queue<QueuedGameAction> queued_actions = new();
 
+    private (int count, string? character) timed_turn;
+    private float turn_time_left;
+
     public GameServer(World world, bool online) => Init(world, online);
 
     public static NetworkMessaging Messaging => QorNetwork.Get().Messaging;
@@ -57,6 +60,7 @@ public partial class GameServer
             battle_logic.Update(delta);
             foreach (var ai in ai_list)
                 ai.Update();
+            RunTurnTimer(delta);
         }
 
         if (!world_logic.IsResolving() && queued_actions.TryDequeue(out var queued))
@@ -70,6 +74,27 @@ public partial class GameServer
     /// </summary>
     public virtual bool NeedsFrames() =>
         queued_actions.Count > 0 || world_data.state is WorldState.Battle or WorldState.Map || CountConnectedPlayers() == 0 || HasEnded();
+
+    /// <summary>
+    /// The turn's time runs here as on the clients. Nobody can act for a player whose connection is gone, so when that
+    /// player's time is up the turn ends (a pending choice is dropped first), and the others play on. The time is kept
+    /// apart from the battle, whose state changes only by the rules.
+    /// </summary>
+    protected virtual void RunTurnTimer(float delta)
+    {
+        if (world_data.battle is not { phase: BattlePhase.Main } battle || battle_logic.IsResolving())
+            return;
+        if (timed_turn != (battle.turn_count, battle.active_character))
+        {
+            timed_turn = (battle.turn_count, battle.active_character);
+            turn_time_left = battle.turn_timer;
+        }
+        turn_time_left -= delta;
+        if (turn_time_left > 0 || battle.GetActiveCharacter() is not { player_id: >= 0 } character)
+            return;
+        if (world_data.GetPlayer(character.player_id) is not { connected: true })
+            battle_logic.NextStep();
+    }
 
     public virtual int GetMaxPlayers() => players_max;
 
@@ -95,7 +120,7 @@ public partial class GameServer
 
         if (queued_actions.Count >= MaxQueuedActions)
         {
-            Log.Warning($"Server: dropped action {code} of client {client_id}: {MaxQueuedActions} actions are waiting already.");
+            PeerWarnings.Write("queued actions", $"Server: dropped action {code} of client {client_id}: {MaxQueuedActions} actions are waiting already.");
             return;
         }
         sdata.PreRead();

@@ -10,6 +10,9 @@ namespace Quarnel.Server;
 /// </remarks>
 public partial class LobbyServer : Component
 {
+    private static readonly string[] Names = [MessageName.Matchmaking, MessageName.LobbyList, MessageName.LobbyKeep, MessageName.LobbyCreate,
+        MessageName.LobbyJoin, MessageName.LobbyQuit, MessageName.LobbyStart, MessageName.LobbyChat];
+
     public static ulong lobby_expiration_time = 30;
     public static int max_players = 4;
 
@@ -20,9 +23,15 @@ public partial class LobbyServer : Component
     public const int MaxListed = 100;
 
     /// <summary>The longest title, subtitle, file name or user name taken.</summary>
-    public const int MaxTextLength = 64;
+    public const int MaxTextLength = ConnectionData.MaxNameLength;
 
     public const int MaxChatLength = 256;
+
+    /// <summary>
+    /// Packets that may wait for one listener before it misses chat lines: a slow listener loses lines, not its connection,
+    /// and holds at most a few hundred kilobytes of the server's memory.
+    /// </summary>
+    public static int max_chat_backlog = 1024;
 
     public const float SlowUpdateInterval = 1;
 
@@ -36,6 +45,16 @@ public partial class LobbyServer : Component
 
     protected float timer;
     public ulong server_tick;
+
+    /// <summary>The connections that have spoken to the lobby: only they hear its chat, not the game players on the same port.</summary>
+    private readonly HashSet<ulong> lobby_users = [];
+    private readonly Dictionary<ulong, RateAllowance> chat_allowances = [];
+
+    /// <summary>Where the creator of each room connected from.</summary>
+    private readonly Dictionary<string, System.Net.IPAddress> room_addresses = new(StringComparer.Ordinal);
+
+    /// <summary>Seconds since the lobby started.</summary>
+    private double clock;
 
     private static LobbyServer? instance;
 
@@ -82,14 +101,17 @@ public partial class LobbyServer : Component
         Network.onClientJoin += OnClientConnected;
         Network.onClientQuit += OnClientDisconnected;
         ServerManager.onGameRemoved += EndMatch;
-        Messaging.ListenMsg(MessageName.Matchmaking, ReceiveMatchmaking);
-        Messaging.ListenMsg(MessageName.LobbyList, ReceiveLobbyList);
-        Messaging.ListenMsg(MessageName.LobbyKeep, ReceiveLobbyKeep);
-        Messaging.ListenMsg(MessageName.LobbyCreate, ReceiveLobbyCreate);
-        Messaging.ListenMsg(MessageName.LobbyJoin, ReceiveLobbyJoin);
-        Messaging.ListenMsg(MessageName.LobbyQuit, ReceiveLobbyQuit);
-        Messaging.ListenMsg(MessageName.LobbyStart, ReceiveLobbyStart);
-        Messaging.ListenMsg(MessageName.LobbyChat, ReceiveLobbyChat);
+        MessageHandler[] handlers = [ReceiveMatchmaking, ReceiveLobbyList, ReceiveLobbyKeep, ReceiveLobbyCreate, ReceiveLobbyJoin,
+            ReceiveLobbyQuit, ReceiveLobbyStart, ReceiveLobbyChat];
+        foreach (var (name, handler) in Names.Zip(handlers))
+        {
+            Messaging.ListenMsg(name, (client_id, reader) =>
+            {
+                if (client_list.ContainsKey(client_id))
+                    lobby_users.Add(client_id);
+                handler(client_id, reader);
+            });
+        }
     }
 
     protected override void Started()
@@ -107,13 +129,13 @@ public partial class LobbyServer : Component
             return;
         Network.onClientJoin -= OnClientConnected;
         Network.onClientQuit -= OnClientDisconnected;
-        foreach (var name in (string[])[MessageName.Matchmaking, MessageName.LobbyList, MessageName.LobbyKeep, MessageName.LobbyCreate,
-            MessageName.LobbyJoin, MessageName.LobbyQuit, MessageName.LobbyStart, MessageName.LobbyChat])
+        foreach (var name in Names)
             Messaging.UnListenMsg(name);
     }
 
     protected override void Frame()
     {
+        clock += Clock.DeltaTime;
         UpdateMatchmaking(Clock.DeltaTime);
         timer += Clock.DeltaTime;
         if (timer > SlowUpdateInterval)
@@ -138,6 +160,8 @@ public partial class LobbyServer : Component
         foreach (var game_uid in remove_list)
             lobbies.Remove(game_uid);
         remove_list.Clear();
+        foreach (var game_uid in room_addresses.Keys.Where(game_uid => !lobbies.ContainsKey(game_uid)).ToList())
+            room_addresses.Remove(game_uid);
     }
 
     protected virtual void OnClientConnected(ulong client_id) => client_list[client_id] = new ClientData(client_id);
@@ -145,6 +169,8 @@ public partial class LobbyServer : Component
     /// <summary>Rooms are not left here: they expire, so that a player whose connection drops for a moment keeps the place.</summary>
     protected virtual void OnClientDisconnected(ulong client_id)
     {
+        lobby_users.Remove(client_id);
+        chat_allowances.Remove(client_id);
         if (!client_list.Remove(client_id, out var client))
             return;
         if (client.username != "")
@@ -175,6 +201,10 @@ public partial class LobbyServer : Component
         RemovePlayerAllGames(msg.user_id);
         if (lobbies.Count >= max_lobbies)
             return;
+        // Nor can the many connections of one address hold the whole table with keep-alives.
+        var address = Network.GetClient(client_id)?.Address;
+        if (address != null && room_addresses.Count(room => room.Value.Equals(address) && lobbies.ContainsKey(room.Key)) >= Network.data.rooms_per_address)
+            return;
 
         var game = new LobbyGame(GameTool.GenerateRandomID(9, 15))
         {
@@ -187,6 +217,8 @@ public partial class LobbyServer : Component
             last_update = server_tick,
         };
         lobbies[game.game_uid] = game;
+        if (address != null)
+            room_addresses[game.game_uid] = address;
         AddPlayerGame(CreatePlayer(client_id, msg.user_id, msg.username), game);
         SendRefresh(client_id, game);
     }
@@ -225,7 +257,10 @@ public partial class LobbyServer : Component
         SendRefresh(client_id, game);
     }
 
-    /// <summary>A chat line goes to everybody connected to the lobby, and is not kept.</summary>
+    /// <summary>
+    /// A chat line goes to everybody who uses the lobby, and is not kept. Each connection sends lines only as fast as a person
+    /// types; a listener whose connection is far behind misses lines rather than making the server hold them.
+    /// </summary>
     protected virtual void ReceiveLobbyChat(ulong client_id, MessageReader reader)
     {
         var msg = reader.Read<MsgChat>();
@@ -233,7 +268,12 @@ public partial class LobbyServer : Component
             return;
         if (msg.text.Length > MaxChatLength || string.IsNullOrWhiteSpace(msg.text))
             return;
-        Messaging.SendObjectAll(MessageName.LobbyChat, msg);
+        var data = Network.data;
+        if (!chat_allowances.TryGetValue(client_id, out var allowance))
+            chat_allowances[client_id] = allowance = new RateAllowance(data.chat_lines_at_once, data.chat_lines_per_second);
+        if (!allowance.Take(clock))
+            return;
+        Messaging.SendObject(MessageName.LobbyChat, [.. lobby_users.Where(listener => Network.Node.Backlog(listener) <= max_chat_backlog)], msg);
     }
 
     private void SendRefresh(ulong client_id, LobbyGame game) => Messaging.SendObject(MessageName.LobbyRefresh, client_id, game);

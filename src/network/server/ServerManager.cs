@@ -21,6 +21,12 @@ public class ServerManager : Component
     private readonly Dictionary<string, GameServer> awake_games = new(StringComparer.Ordinal);
     private readonly List<string> falling_asleep = [];
 
+    /// <summary>How many more games each connection and each address may open: any id makes a game, so that costs something.</summary>
+    private readonly Dictionary<ulong, RateAllowance> connection_games = [];
+    private readonly Dictionary<System.Net.IPAddress, RateAllowance> address_games = [];
+    private readonly HashSet<ulong> told_of_refusal = [];
+    private double clock, next_sweep;
+
     /// <summary>A lobby server in the same process hears of each game that ends.</summary>
     public static Action<string>? onGameRemoved;
 
@@ -76,7 +82,7 @@ public class ServerManager : Component
         Network.onClientJoin += OnClientConnected;
         Network.onClientQuit += OnClientDisconnected;
         Messaging.ListenMsg(MessageName.Connect, ReceiveConnectPlayer);
-        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction);
+        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction, IsPlaying);
     }
 
     protected override void Started()
@@ -95,6 +101,14 @@ public class ServerManager : Component
 
     protected override void Frame()
     {
+        clock += Clock.DeltaTime;
+        if (clock >= next_sweep)
+        {
+            // An address whose allowance is whole again has nothing worth remembering.
+            next_sweep = clock + 60;
+            foreach (var address in address_games.Where(entry => entry.Value.IsWhole(clock)).Select(entry => entry.Key).ToList())
+                address_games.Remove(address);
+        }
         foreach (var (game_uid, game) in awake_games)
         {
             // One game that fails must not stop the others.
@@ -122,6 +136,8 @@ public class ServerManager : Component
 
     protected virtual void OnClientDisconnected(ulong client_id)
     {
+        connection_games.Remove(client_id);
+        told_of_refusal.Remove(client_id);
         if (client_list.Remove(client_id, out var client))
             ReceiveDisconnectPlayer(client);
     }
@@ -137,14 +153,31 @@ public class ServerManager : Component
         var msg = reader.Read<MsgPlayerConnect>();
         if (GetClient(client_id) is not { } client || string.IsNullOrWhiteSpace(msg.username) || string.IsNullOrWhiteSpace(msg.game_uid))
             return;
+        // Every refresh of the game carries the names, so one long name would make the game too large to follow.
+        if (msg.username.Length > ConnectionData.MaxNameLength || msg.game_uid.Length > ConnectionData.MaxNameLength)
+            return;
         // A connection speaks only for the user whose request was approved.
         if (Network.GetApprovedUser(client_id)?.user_id != msg.user_id)
             return;
+
+        // Refused before anything is logged or made, since a connection can ask for new games as fast as it can send.
+        if (GetGame(msg.game_uid) == null && RefusalOfNewGame(client) is { } refusal)
+        {
+            if (told_of_refusal.Add(client_id))
+                Messaging.SendCoded(MessageName.Refresh, [client_id], GameRefresh.ServerMessage, new ServerText { text = refusal });
+            PeerWarnings.Write("new games", $"Server: client {client_id} may not open game {msg.game_uid}: {refusal}");
+            return;
+        }
+        told_of_refusal.Remove(client_id);
 
         Log.Info("Client " + client_id + " connecting to game: " + msg.game_uid);
         ConnectPlayerToGame(client, msg.user_id, msg.username, msg.game_uid);
         GetGame(client.game_uid)?.RefreshWorld();
     }
+
+    /// <summary>Whether the connection is a connected player of its game: only such may send actions.</summary>
+    public bool IsPlaying(ulong client_id) =>
+        GetClient(client_id) is { } client && GetGame(client.game_uid) is { } game && game.IsConnectedPlayer(client.user_id);
 
     protected virtual void ReceiveGameAction(ulong client_id, MessageReader reader)
     {
@@ -174,6 +207,25 @@ public class ServerManager : Component
         SendToClient(client.client_id, GameRefresh.Connected,
             new MsgAfterConnected { success = true, player_id = player_id, world = game.GetWorldData() }, Delivery.Fragmented);
     }
+
+    /// <summary>Why the client may not open a new game now, or null when it may. Each game opened uses up some of its allowance.</summary>
+    private string? RefusalOfNewGame(ClientData client)
+    {
+        var data = Network.data;
+        if (game_list.Count >= data.max_games)
+            return "This server runs as many games as it can. Please try again later.";
+        var address = Network.GetClient(client.client_id)?.Address;
+        if (!connection_games.TryGetValue(client.client_id, out var by_connection))
+            connection_games[client.client_id] = by_connection = PerMinute(data.games_per_minute_per_connection);
+        RateAllowance? by_address = null;
+        if (address != null && !address_games.TryGetValue(address, out by_address))
+            address_games[address] = by_address = PerMinute(data.games_per_minute_per_address);
+        if (!by_connection.Take(clock) || by_address?.Take(clock) == false)
+            return "Too many new games in a short time. Please wait a minute and try again.";
+        return null;
+    }
+
+    private static RateAllowance PerMinute(int games) => new(games, games / 60.0);
 
     /// <summary>Adds a client that watches the game without a place in it. Its actions are not taken.</summary>
     protected virtual void ConnectObserverToGame(ClientData iclient, string user_id, string username, string game_uid)

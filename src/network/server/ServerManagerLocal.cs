@@ -60,7 +60,8 @@ public class ServerManagerLocal : Component
         Network.onClientJoin += OnClientJoin;
         Network.onClientQuit += OnClientQuit;
         Messaging.ListenMsg(MessageName.Connect, ReceiveConnectPlayer);
-        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction);
+        Messaging.ListenMsg(MessageName.Action, ReceiveGameAction,
+            client_id => server != null && GetClient(client_id) is { } client && server.IsConnectedPlayer(client.user_id));
         // The host's own connection never joins through the network.
         client_list[ServerID] = new ClientData(ServerID);
         server = new GameServer(World.NewGame(host_filename?.Invoke()), online: false);
@@ -93,6 +94,9 @@ public class ServerManagerLocal : Component
     {
         var msg = reader.Read<MsgPlayerConnect>();
         if (server == null || string.IsNullOrWhiteSpace(msg.username) || GetClient(client_id) is not { } client)
+            return;
+        // Every refresh of the game carries the names, so one long name would make the game too large to follow.
+        if (msg.username.Length > ConnectionData.MaxNameLength)
             return;
         // A connection speaks only for the user whose request was approved.
         if (Network.GetApprovedUser(client_id)?.user_id != msg.user_id)

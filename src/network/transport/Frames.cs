@@ -56,25 +56,42 @@ public static class Frames
     /// <summary>Hands the frame's name and payload to <paramref name="receive"/>, which may use the payload until it returns.</summary>
     public static void ReadMessage(ReadOnlyMemory<byte> frame, Action<string, ReadOnlyMemory<byte>> receive)
     {
+        if (ReadMessage(frame, (_, _) => Wire.MaxMessageSize, receive) is { } fault)
+            throw new InvalidDataException(fault);
+    }
+
+    /// <summary>
+    /// Hands the frame's name and payload to <paramref name="receive"/>, which may use the payload until it returns. First
+    /// <paramref name="allowance"/> learns the name and whether the payload is packed, and answers how many bytes a packed
+    /// one may unpack to, or a negative number to leave the frame unread: nothing is unpacked that nobody wants. Gives what
+    /// is wrong with a frame that cannot be read, or null; a server meets such frames often enough not to throw for them.
+    /// </summary>
+    public static string? ReadMessage(ReadOnlyMemory<byte> frame, Func<string, bool, int> allowance, Action<string, ReadOnlyMemory<byte>> receive)
+    {
         var bytes = frame.Span;
         if (bytes.Length < NameOffset || bytes[0] is not (Plain or Compressed) || bytes.Length < NameOffset + bytes[1])
-            throw new InvalidDataException("The frame is malformed.");
+            return "The frame is malformed.";
         var name = Encoding.UTF8.GetString(bytes.Slice(NameOffset, bytes[1]));
         var body = frame[(NameOffset + bytes[1])..];
         if (body.Length > Wire.MaxMessageSize)
-            throw new InvalidDataException("The message is over the size limit.");
+            return "The message is over the size limit.";
+        var limit = allowance(name, bytes[0] == Compressed);
+        if (limit < 0)
+            return null;
         if (bytes[0] == Plain)
         {
             receive(name, body);
-            return;
+            return null;
         }
 
-        var unpacked = ArrayPool<byte>.Shared.Rent(Wire.MaxMessageSize);
+        limit = Math.Min(limit, Wire.MaxMessageSize);
+        var unpacked = ArrayPool<byte>.Shared.Rent(limit);
         try
         {
-            if (!BrotliDecoder.TryDecompress(body.Span, unpacked.AsSpan(0, Wire.MaxMessageSize), out var size))
-                throw new InvalidDataException("The compressed message is damaged or over the size limit.");
+            if (!BrotliDecoder.TryDecompress(body.Span, unpacked.AsSpan(0, limit), out var size))
+                return $"The compressed message is damaged or would unpack to more than {limit} bytes.";
             receive(name, unpacked.AsMemory(0, size));
+            return null;
         }
         finally
         {

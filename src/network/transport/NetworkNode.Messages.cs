@@ -2,11 +2,14 @@ namespace Quarnel;
 
 public sealed partial class NetworkNode
 {
-    private readonly Dictionary<string, MessageHandler> handlers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (MessageHandler handler, Func<ulong, bool>? may_send)> handlers = new(StringComparer.Ordinal);
     private readonly Queue<(string name, byte[] payload)> own_messages = new();
 
-    /// <summary>Gives every message of this name to the handler, in place of any earlier one.</summary>
-    public void Listen(string name, MessageHandler handler) => handlers[name] = handler;
+    /// <summary>
+    /// Gives every message of this name to the handler, in place of any earlier one. When <paramref name="may_send"/> is given,
+    /// a message of a sender that it turns down is dropped before it is even unpacked.
+    /// </summary>
+    public void Listen(string name, MessageHandler handler, Func<ulong, bool>? may_send = null) => handlers[name] = (handler, may_send);
 
     public void StopListening(string name) => handlers.Remove(name);
 
@@ -39,14 +42,98 @@ public sealed partial class NetworkNode
             socket?.Flush();
     }
 
-    private void Receive(UdpLink link, ReadOnlyMemory<byte> frame) => NetworkGuard.Run("a frame", () =>
+    private void Receive(UdpLink link, ReadOnlyMemory<byte> frame)
     {
         flush_due |= IsServer;
-        if (IsServer || IsAccepted)
-            Frames.ReadMessage(frame, (name, payload) => Dispatch(name, link.RemoteId, payload));
-        else
-            BeWelcomed(frame.Span);
-    });
+        if (!IsServer && !IsAccepted)
+        {
+            NetworkGuard.Run("the welcome", () => BeWelcomed(frame.Span));
+            return;
+        }
+        if (IsServer && (!links.ContainsKey(link.RemoteId) || !TakeFrame(link)))
+            return;
+
+        var known = true;
+        var allowed = 0;
+        var unpacked = 0;
+        string? fault = null;
+        var readable = NetworkGuard.Run($"a frame of client {link.RemoteId}", () => fault = Frames.ReadMessage(frame, (name, packed) =>
+        {
+            if (!handlers.TryGetValue(name, out var listener))
+            {
+                known = false;
+                return -1;
+            }
+            if (listener.may_send?.Invoke(link.RemoteId) == false)
+                return -1;
+            return packed ? allowed = Allowance(link) : 0;
+        }, (name, payload) =>
+        {
+            unpacked = payload.Length;
+            known = Dispatch(name, link.RemoteId, payload);
+        }));
+        if (fault != null)
+        {
+            PeerWarnings.Write("bad bytes", $"Network: dropped a frame of client {link.RemoteId}: {fault}");
+            readable = false;
+        }
+        // An allowance is spent on what was unpacked, or all of it when the frame was damaged.
+        if (IsServer && allowed > 0)
+            link.unpack_allowance -= readable ? unpacked : allowed;
+        if (IsServer && !(readable && known))
+            Strike(link);
+    }
+
+    /// <summary>How many bytes the link's next packed message may unpack to, by its allowance per second; -1 for none now.</summary>
+    private int Allowance(UdpLink link)
+    {
+        if (!IsServer)
+            return Wire.MaxMessageSize;
+        var rate = (double)bounds.unpacked_bytes_per_second;
+        var most = Math.Max(2 * rate, Wire.MaxMessageSize);
+        link.unpack_allowance = double.IsNaN(link.unpack_allowance)
+            ? most
+            : Math.Min(most, link.unpack_allowance + rate * (LocalTime - link.allowance_time));
+        link.allowance_time = LocalTime;
+        if (link.unpack_allowance < 1)
+        {
+            PeerWarnings.Write("unpacking", $"Network: dropped a packed message of client {link.RemoteId}: it unpacks more than {bounds.unpacked_bytes_per_second} bytes a second.");
+            return -1;
+        }
+        return (int)Math.Min(link.unpack_allowance, Wire.MaxMessageSize);
+    }
+
+    /// <summary>Whether the client is still within its frames per second. One that is not sends faster than any game does, and goes.</summary>
+    private bool TakeFrame(UdpLink link)
+    {
+        if (link.cut_off)
+            return false;
+        var rate = (double)bounds.frames_per_second;
+        link.frames_left = double.IsNaN(link.frames_left) ? 2 * rate : Math.Min(2 * rate, link.frames_left + rate * (LocalTime - link.frames_time));
+        link.frames_time = LocalTime;
+        if (--link.frames_left >= 0)
+            return true;
+        link.cut_off = true;
+        PeerWarnings.Write("flood", $"Network: client {link.RemoteId} sends more than {bounds.frames_per_second} frames a second, and is disconnected.");
+        link.Disconnect();
+        return false;
+    }
+
+    /// <summary>A client whose frames keep being unreadable, or name nothing that is handled, is no honest game: it goes.</summary>
+    private void Strike(UdpLink link)
+    {
+        if (LocalTime - link.junk_since > ClientBounds.JunkWindowSeconds || link.junk == 0)
+        {
+            link.junk_since = LocalTime;
+            link.junk = 0;
+        }
+        if (++link.junk == bounds.junk_frames + 1)
+        {
+            PeerWarnings.Write("junk", $"Network: client {link.RemoteId} keeps sending frames that cannot be read, and is disconnected.");
+            link.cut_off = true;
+            link.Disconnect();
+        }
+    }
 
     private void DeliverOwnMessages()
     {
@@ -55,9 +142,8 @@ public sealed partial class NetworkNode
             Dispatch(message.name, ServerId, message.payload);
     }
 
-    private void Dispatch(string name, ulong sender, ReadOnlyMemory<byte> payload)
-    {
-        if (handlers.TryGetValue(name, out var handler))
-            NetworkGuard.Run($"\"{name}\" from client {sender}", () => handler(sender, new MessageReader(payload)));
-    }
+    /// <summary>False when the message's bytes were bad, or nothing handles its name.</summary>
+    private bool Dispatch(string name, ulong sender, ReadOnlyMemory<byte> payload) =>
+        handlers.TryGetValue(name, out var listener)
+        && NetworkGuard.Run($"\"{name}\" from client {sender}", () => listener.handler(sender, new MessageReader(payload)));
 }

@@ -19,6 +19,9 @@ public sealed partial class NetworkNode : IDisposable
     /// <summary>How long the other end may stay silent before it counts as gone. Applies from the next start.</summary>
     public TimeSpan silence_limit = TimeSpan.FromSeconds(5);
 
+    /// <summary>What one client may cost this node as a server. Applies from the next start.</summary>
+    public ClientBounds bounds = new();
+
     /// <summary>Decides on a connection request, given its payload and the id that the client would get. Unset, all are taken.</summary>
     public Func<byte[], ulong, bool>? approve;
 
@@ -58,6 +61,9 @@ public sealed partial class NetworkNode : IDisposable
 
     public ConnectedClient? GetClient(ulong client_id) => clients.GetValueOrDefault(client_id);
 
+    /// <summary>On a server, the frames sent to the client that it has not confirmed yet: what waits for a slow listener.</summary>
+    public int Backlog(ulong client_id) => links.TryGetValue(client_id, out var link) ? link.Backlog : 0;
+
     /// <summary>Starts listening, ending whatever ran before; false when the port cannot be had.</summary>
     public bool StartServer()
     {
@@ -74,6 +80,7 @@ public sealed partial class NetworkNode : IDisposable
             route.port = listener.Port;
         listener.onRequest = Approve;
         listener.onAccepted = Welcome;
+        listener.queued_bytes_limit = bounds.queued_bytes;
         IsServer = true;
         return true;
     }
@@ -158,7 +165,7 @@ public sealed partial class NetworkNode : IDisposable
     private void Welcome(UdpLink link, byte[] payload)
     {
         links[link.RemoteId] = link;
-        AddClient(new ConnectedClient(link.RemoteId, payload));
+        AddClient(new ConnectedClient(link.RemoteId, payload, link.Address));
         link.Send(Frames.WriteWelcome(link.RemoteId, LocalTime));
         flush_due = true;
         NetworkGuard.Run("a client's arrival", () => onJoined?.Invoke(link.RemoteId));

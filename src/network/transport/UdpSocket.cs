@@ -1,11 +1,12 @@
+using System.Collections.Concurrent;
 using System.Net;
 using LiteNetLib;
 
 namespace Quarnel;
 
 /// <summary>
-/// One bound port and its connections. Its threads keep the connections alive while the main loop is busy; the callbacks run
-/// only inside <see cref="Poll"/>, and never after <see cref="Close"/>.
+/// One bound port and its connections. Its threads keep the connections alive while the main loop is busy, and take in what
+/// arrives; the callbacks run only inside <see cref="Poll"/>, and never after <see cref="Close"/>.
 /// </summary>
 internal sealed class UdpSocket
 {
@@ -31,7 +32,19 @@ internal sealed class UdpSocket
     public Action<UdpLink, ReadOnlyMemory<byte>>? onFrame;
     public Action<UdpLink>? onLost;
 
+    /// <summary>On a server, the bytes of one connection that may wait for the next poll; more disconnects it. 0 for no bound.</summary>
+    public int queued_bytes_limit;
+
     private readonly LiteNetManager manager;
+
+    /// <summary>
+    /// On a server, the frames of one connection that a poll hands on: a connection that sends more than that waits for the
+    /// next polls, so the others are heard meanwhile, and one whose queue then overflows goes.
+    /// </summary>
+    public const int ServerFramesPerPoll = 64;
+
+    /// <summary>The links with frames waiting for a poll, each once.</summary>
+    private readonly ConcurrentQueue<UdpLink> ready = new();
     internal int large_frames_in_flight;
     private long bytes_received;
 
@@ -48,6 +61,8 @@ internal sealed class UdpSocket
         {
             AutoRecycle = true,
             UnsyncedDeliveryEvent = true,
+            // Taken in on the socket's thread, so that what waits for the main loop can be bounded connection by connection.
+            UnsyncedReceiveEvent = true,
             DisconnectTimeout = (int)silence_limit.TotalMilliseconds,
             PingInterval = (int)silence_limit.TotalMilliseconds / PingsPerSilenceLimit,
             MaxFragmentsCount = (ushort)(Frames.MaxSize / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize) + 1),
@@ -84,7 +99,17 @@ internal sealed class UdpSocket
     /// <summary>Sends what is queued now instead of at the next interval.</summary>
     public void Flush() => manager.TriggerUpdate();
 
-    public void Poll() => manager.PollEvents();
+    /// <summary>Hands on what has arrived, then what the connections did: a connection's last frames come before its end.</summary>
+    public void Poll()
+    {
+        var most = queued_bytes_limit > 0 ? ServerFramesPerPoll : int.MaxValue;
+        for (var waiting = ready.Count; waiting > 0 && ready.TryDequeue(out var link); waiting--)
+        {
+            if (link.HandOn(most))
+                ready.Enqueue(link);
+        }
+        manager.PollEvents();
+    }
 
     /// <summary>Gives the links a moment to deliver what they have queued, then says goodbye and frees the port.</summary>
     public void Close(IReadOnlyCollection<UdpLink> links)
@@ -93,6 +118,7 @@ internal sealed class UdpSocket
         onAccepted = null;
         onFrame = null;
         onLost = null;
+        ready.Clear();
         Flush();
         SpinWait.SpinUntil(() => !links.Any(link => link.HasUnconfirmedFrames), FlushLimit);
         manager.Stop(sendDisconnectMessages: true);
@@ -104,13 +130,17 @@ internal sealed class UdpSocket
         if (onRequest?.Invoke(payload) is not { } client_id)
             request.RejectForce();
         else if (request.Accept() is { Tag: null } peer)
-            onAccepted?.Invoke(new UdpLink(this, peer, client_id), payload);
+            onAccepted?.Invoke(new UdpLink(this, peer, client_id, Plain(request.RemoteEndPoint.Address)), payload);
     }
 
+    /// <summary>An IPv4 address that came in over IPv6 counts as itself, so that one address is one whichever way it came.</summary>
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+
+    /// <summary>On the socket's thread.</summary>
     private void OnReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
     {
-        if (peer.Tag is UdpLink link)
-            onFrame?.Invoke(link, reader.GetRemainingBytesMemory());
+        if (peer.Tag is UdpLink link && link.Take(reader.GetRemainingBytes(), queued_bytes_limit))
+            ready.Enqueue(link);
     }
 
     private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)

@@ -208,6 +208,25 @@ public sealed class GameServerTests : SandboxTest
         Assert.False(fixture.server.IsConnectedPlayer("ann"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_turn_of_a_player_who_has_left_ends_when_its_timer_runs_out_and_a_present_player_keeps_the_turn(bool leaves)
+    {
+        var fixture = new GameServerFixture().InBattle();
+        var duration = GameplayData.Get().turn_duration;
+        var turn = fixture.Battle.turn_count;
+        if (leaves)
+            fixture.server.RemoveClient(fixture.Turn.acting);
+
+        RunFor(fixture, duration - 1);
+        Assert.Equal(turn, fixture.Battle.turn_count);
+        RunFor(fixture, 2);
+        fixture.Settle();
+
+        Assert.Equal(leaves, fixture.Battle.turn_count > turn);
+    }
+
     [Fact]
     public void A_run_loaded_between_runs_keeps_everybody_who_is_here_under_the_player_id_of_the_save()
     {

@@ -21,6 +21,7 @@ public sealed class LobbyServerTests : SandboxTest
 
     public override void Dispose()
     {
+        LobbyServer.max_chat_backlog = 1024;
         foreach (var user in users)
             user.node.Dispose();
         TakeLog(LogLevel.Warning);
@@ -33,6 +34,8 @@ public sealed class LobbyServerTests : SandboxTest
         var ann = Connect("ann");
         var bob = Connect("bob");
         var cat = Connect("cat");
+        cat.SendEmpty(MessageName.LobbyList);
+        RunUntil(() => cat.List);
 
         ann.Send(MessageName.LobbyCreate, new MsgLobbyCreate { user_id = "ann", username = "ANN", title = "Ann's game", filename = "ann_lobby" });
         var room = RunUntil(() => ann.Room);
@@ -94,6 +97,78 @@ public sealed class LobbyServerTests : SandboxTest
         Assert.Equal(before, Snapshot());
         eve.Send(MessageName.LobbyJoin, new MsgLobbyJoin { user_id = "eve", username = "EVE", uid = "ROOM" });
         Assert.Equal(["ann", "eve"], RunUntil(() => eve.Room).players.Select(player => player.user_id));
+    }
+
+    [Fact]
+    public void Chat_goes_only_to_the_lobby_s_users_at_the_pace_people_type()
+    {
+        var ann = Connect("ann");
+        ann.SendEmpty(MessageName.LobbyList);
+        RunUntil(() => ann.List);
+        // A game player on the same port, who never speaks to the lobby.
+        var gamer = Connect("gus");
+        var bob = Connect("bob");
+
+        for (var i = 0; i < 20; i++)
+            bob.Send(MessageName.LobbyChat, new MsgChat("BOB", $"line {i}"));
+        Run(seconds: 0.5f);
+        var burst = Network.data.chat_lines_at_once;
+        Assert.Equal(Enumerable.Range(0, burst).Select(i => ("BOB", $"line {i}")), ann.Chats);
+        Assert.Empty(gamer.Chats);
+
+        Step(1.1f);
+        bob.Send(MessageName.LobbyChat, new MsgChat("BOB", "a second later"));
+        RunUntil(() => ann.Chats.Count > burst ? "" : null);
+        Assert.Equal(("BOB", "a second later"), ann.Chats[^1]);
+    }
+
+    [Fact]
+    public void A_listener_that_falls_behind_misses_lines_instead_of_piling_them_up_and_nobody_is_disconnected()
+    {
+        var ann = Connect("ann");
+        ann.SendEmpty(MessageName.LobbyList);
+        RunUntil(() => ann.List);
+        using var stalled = new RawClient(port, "sid");
+        RunUntil(() => stalled.IsConnected ? "" : null);
+        stalled.Send(MessageName.LobbyList, []);
+        Run(seconds: 0.2f);
+        var stalled_id = Network.GetClientsIds()[^1];
+        stalled.FallSilent();
+
+        LobbyServer.max_chat_backlog = 32;
+        var talkers = Enumerable.Range(0, 20).Select(i => Connect($"t{i}")).ToList();
+        foreach (var talker in talkers)
+        {
+            for (var line = 0; line < Network.data.chat_lines_at_once; line++)
+                talker.Send(MessageName.LobbyChat, new MsgChat(talker.Name, $"{line}"));
+            Run(seconds: 0.03f);
+        }
+        var lines = talkers.Count * Network.data.chat_lines_at_once;
+        RunUntil(() => ann.Chats.Count == lines ? "" : null);
+
+        Assert.InRange(Network.Node.Backlog(stalled_id), 1, LobbyServer.max_chat_backlog + Network.data.chat_lines_at_once);
+        Assert.Equal(talkers.Count + 2, Network.CountClients());
+    }
+
+    [Fact]
+    public void The_users_of_one_address_hold_only_so_many_rooms()
+    {
+        Network.data.rooms_per_address = 2;
+        var creators = Enumerable.Range(0, 3).Select(i => Connect($"c{i}")).ToList();
+        foreach (var creator in creators)
+        {
+            creator.Send(MessageName.LobbyCreate, new MsgLobbyCreate { user_id = creator.Id, username = creator.Name, title = creator.Id });
+            Run(seconds: 0.2f);
+        }
+
+        Assert.Equal([true, true, false], creators.Select(creator => creator.Room != null));
+        Assert.Equal(2, lobby.lobbies.Count);
+
+        // Once a room of theirs has gone, they may make another.
+        creators[0].Send(MessageName.LobbyQuit, new MsgLobbyJoin { user_id = "c0", username = "C0", uid = creators[0].Room!.game_uid });
+        Run(seconds: 0.2f);
+        creators[2].Send(MessageName.LobbyCreate, new MsgLobbyCreate { user_id = "c2", username = "C2", title = "c2" });
+        RunUntil(() => creators[2].Room);
     }
 
     [Fact]
@@ -202,6 +277,8 @@ public sealed class LobbyServerTests : SandboxTest
         Assert.Empty(lobby.matchmaking_players);
     }
 
+    private static QorNetwork Network => QorNetwork.Get();
+
     private LobbyGame Room(string title, params string[] members)
     {
         var game = new LobbyGame(title) { title = title, players_max = LobbyServer.max_players, last_update = lobby.server_tick };
@@ -261,6 +338,7 @@ public sealed class LobbyServerTests : SandboxTest
 
         public User(LobbyServerTests test, string user_id)
         {
+            Id = user_id;
             node.route.port = test.port;
             node.request = NetworkTool.NetSerialize(new ConnectionData { user_id = user_id, username = user_id.ToUpperInvariant() });
             node.Listen(MessageName.LobbyRefresh, (_, reader) => Room = reader.Read<LobbyGame>());
@@ -274,6 +352,10 @@ public sealed class LobbyServerTests : SandboxTest
             node.StartClient();
             test.users.Add(this);
         }
+
+        public string Id { get; }
+
+        public string Name => Id.ToUpperInvariant();
 
         public LobbyGame? Room { get; set; }
 

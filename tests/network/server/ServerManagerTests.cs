@@ -57,6 +57,56 @@ public sealed class ServerManagerTests : SandboxTest
     }
 
     [Fact]
+    public void A_name_longer_than_the_lobby_takes_is_refused_at_the_connection_and_at_the_connect()
+    {
+        var long_name = new string('x', LobbyServer.MaxTextLength + 1);
+        var refused = new Player(this, "zed", username: long_name);
+        var ann = new Player(this, "ann");
+        RunUntil(() => ann.node.IsAccepted);
+
+        ann.Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = "ann", username = new string('x', 400_000), game_uid = "g1" }));
+        ann.Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = "ann", username = "Ann", game_uid = long_name }));
+        Run(seconds: 0.5f);
+
+        Assert.False(refused.node.IsAccepted);
+        Assert.Null(ann.PlayerId);
+        Assert.Empty(manager.game_list);
+    }
+
+    [Fact]
+    public void A_connection_opens_only_so_many_games_a_minute_and_is_told_when_it_may_not()
+    {
+        QorNetwork.Get().data.games_per_minute_per_connection = 3;
+        var eve = new Player(this, "eve");
+        RunUntil(() => eve.node.IsAccepted);
+        for (var i = 0; i < 5; i++)
+        {
+            eve.SendConnect("eve", $"game{i}");
+            Run(seconds: 0.1f);
+        }
+
+        Assert.Equal(3, manager.game_list.Count);
+        Assert.Single(eve.texts);
+        // Joining a game that is there already opens nothing, and a minute later the allowance is back.
+        var ann = Join("ann", game_uid: "game0");
+        RunUntil(() => ann.PlayerId != null);
+        Step(60);
+        eve.SendConnect("eve", "game9");
+        RunUntil(() => manager.GetGame("game9") != null);
+    }
+
+    [Fact]
+    public void The_server_opens_no_more_than_its_games_in_all_and_says_so()
+    {
+        QorNetwork.Get().data.max_games = 2;
+        var players = Enumerable.Range(0, 3).Select(i => Join($"u{i}", game_uid: $"g{i}")).ToList();
+        RunUntil(() => players[2].texts.Count > 0);
+
+        Assert.Equal([0, 0, null], players.Select(player => player.PlayerId));
+        Assert.Equal(2, manager.game_list.Count);
+    }
+
+    [Fact]
     public void A_connection_cannot_speak_for_another_user()
     {
         var eve = Join("eve", as_user: "ann");
@@ -220,17 +270,20 @@ public sealed class ServerManagerTests : SandboxTest
     {
         public readonly NetworkNode node = new();
         public readonly List<ushort> codes = [];
+        public readonly List<string> texts = [];
 
-        public Player(ServerManagerTests test, string user_id)
+        public Player(ServerManagerTests test, string user_id, string? username = null)
         {
             node.route.port = test.port;
-            node.request = NetworkTool.NetSerialize(new ConnectionData { user_id = user_id, username = user_id.ToUpperInvariant() });
+            node.request = NetworkTool.NetSerialize(new ConnectionData { user_id = user_id, username = username ?? user_id.ToUpperInvariant() });
             node.Listen(MessageName.Refresh, (_, reader) =>
             {
                 var code = reader.ReadCode();
                 codes.Add(code);
                 if (code == GameRefresh.Connected)
                     PlayerId = reader.Read<MsgAfterConnected>().player_id;
+                else if (code == GameRefresh.ServerMessage)
+                    texts.Add(reader.ReadString());
             });
             node.StartClient();
             test.players.Add(this);
