@@ -13,8 +13,10 @@ public sealed class MapViewTests : ScreenTest
 
     public override void Dispose()
     {
-        // The long maps are this test's own.
+        // The long maps are this test's own. The content keeps the definitions it has read, shaped or not, so the next test
+        // has the shipped maps read again from their files.
         DataLoader.Unload();
+        ContentFiles.Use(ContentFiles.Shipped);
         base.Dispose();
     }
 
