@@ -41,7 +41,7 @@ public sealed class BattleCoverAndDialogueTests : ScreenTest
         File.WriteAllText(Path.Combine(content, "events", "test_talk.yaml"), """
             !EventBattle
             id: "test_talk"
-            icon: "art/events/battle.svg"
+            icon: "art/events/fight_boar.svg"
             enemies_level: 1
             enemies: [capmoss]
             enemy_dialogue: "Off our moss!"

@@ -111,7 +111,7 @@ public sealed class BattleWindowShots : SandboxTest
             File.WriteAllText(Path.Combine(content, "events", "test_four.yaml"), """
                 !EventBattle
                 id: "test_four"
-                icon: "art/events/battle.svg"
+                icon: "art/events/fight_boar.svg"
                 enemies_level: 1
                 enemies: [capmoss, sporeling, moss_golem, bog_wisp]
                 enemy_dialogue: "Four of us, and you on our moss!"
