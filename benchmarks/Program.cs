@@ -13,11 +13,13 @@ var benchmarks = new Dictionary<string, Func<Figures, bool>>
     ["server"] = Server.Run,
     ["client"] = Client.Run,
 };
-// The soaks take minutes, so they run only when named: "soak" runs them all, "soak-ui" only the monkey on the screens.
+// The soaks take minutes, so they run only when named: "soak" runs them all, "soak-ui" only the monkey on the screens and
+// "soak-attacks" only the attacks on the dedicated server.
 var long_ones = new Dictionary<string, Func<Figures, bool>>
 {
     ["soak"] = figures => Soak.Run(figures) & SoakUi.Run(figures),
     ["soak-ui"] = SoakUi.Run,
+    ["soak-attacks"] = SoakAttacks.Run,
 };
 
 string[] asked = args.Length > 0 ? args : [.. benchmarks.Keys];

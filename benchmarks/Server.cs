@@ -1,199 +1,162 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Quarnel.Benchmarks;
 
 /// <summary>
-/// Runs the dedicated server's own program and fills it with two-player games played at a person's pace over loopback: each
-/// pair sets up a run, then each player says something every few seconds, which the server hands to both. The figures are
-/// how the server's processor time grows from a few games to many, and how much of its loop's time goes on work.
+/// Runs the dedicated server's own program and fills it with games played as people play them, over loopback: in each, one
+/// player leads a party of four champions into a battle and plays a card or ends a turn every few seconds, while the enemies
+/// act on the server and every change goes out to the player. The enemies are made too tough to fall, so that every game is
+/// still fighting when it is measured. The figures are what a host plans by: the processor share and the resident memory
+/// that the games take, and how long a player waits for the server's answer to a card, at a few games and at many.
 /// </summary>
 public static class Server
 {
-    private const int FewGames = 20;
-    private const int ManyGames = 200;
-    private const string Scenario = "fellowship";
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan HumanPause = TimeSpan.FromSeconds(4);
-    private const float PollTime = 1f / NetworkNode.TickRate;
+    private const int FewGames = 100;
+    private const int ManyGames = 2000;
+    private static readonly TimeSpan HumanPause = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(20);
 
-    private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "..", "..", "Quarnel.Dedicated", "release", "Quarnel.Dedicated.dll");
+    /// <summary>Games that begin in one step, so that a crowd arrives as players do, not all in the same instant.</summary>
+    private const int ArrivingTogether = 50;
+
+    private const int PlayerThreads = 8;
+
+    /// <summary>The aims of a host who plans for many games on one machine.</summary>
+    private const double RoundTripAimMs = 50;
+
+    private const double MemoryAimMb = 10;
 
     public static bool Run(Figures figures)
     {
-        var few = Measure(FewGames);
-        var many = Measure(ManyGames);
-        double growth = many.processor / few.processor;
-        figures.Add($"server_cpu_share_{FewGames}", few.processor / Measured.TotalSeconds);
-        figures.Add($"server_cpu_share_{ManyGames}", many.processor / Measured.TotalSeconds);
-        figures.Add("server_growth", growth);
-        figures.Add("server_busy_share", many.busy);
-        bool met = Figures.Expect(few.joined == 2 * FewGames && many.joined == 2 * ManyGames,
-            $"only {few.joined} and {many.joined} players got into their games");
-        met &= Figures.Expect(growth <= 1.25, $"the server takes {growth:0.##} times the processor time for {ManyGames} games as for {FewGames}, not 1.25");
-        met &= Figures.Expect(many.busy <= 0.5, $"the server's loop works {many.busy:P0} of the time at {ManyGames} games, not half or less");
+        LoadShipped();
+        bool met = true;
+        // The scales can be set through the environment, for a quick look: QUARNEL_BENCH_GAMES=10,50.
+        int[] scales = Environment.GetEnvironmentVariable("QUARNEL_BENCH_GAMES")?.Split(',').Select(int.Parse).ToArray() ?? [FewGames, ManyGames];
+        foreach (int games in scales)
+        {
+            var result = Measure(games);
+            figures.Add($"server_games_in_battle_{games}", result.in_battle);
+            figures.Add($"server_cpu_share_per_1000_games_{games}", result.processor_share * 1000 / games);
+            figures.Add($"server_main_thread_share_{games}", result.main_share);
+            figures.Add($"server_memory_mb_per_game_{games}", result.resident / 1e6 / games);
+            figures.Add($"server_memory_mb_{games}", result.resident / 1e6);
+            figures.Add($"server_machine_load_{games}", result.load);
+            figures.Add($"server_round_trip_p50_ms_{games}", result.p50);
+            figures.Add($"server_round_trip_p99_ms_{games}", result.p99);
+            figures.Add($"server_cards_answered_{games}", result.answered);
+            figures.Add($"server_cards_unanswered_{games}", result.unanswered);
+            met &= Figures.Expect(result.in_battle == games, $"only {result.in_battle} of {games} games were in battle");
+            met &= Figures.Expect(result.p99 < RoundTripAimMs, $"at {games} games one card in a hundred waited {result.p99:0} ms or more, not under {RoundTripAimMs} ms");
+            met &= Figures.Expect(result.resident / 1e6 / games < MemoryAimMb, $"at {games} games each took {result.resident / 1e6 / games:0.0} MB, not under {MemoryAimMb} MB");
+        }
+        DataLoader.Unload();
         return met;
     }
 
-    /// <summary>The server's processor seconds over the measured time, the share of it its main thread was working, and who got in.</summary>
-    private static (double processor, double busy, int joined) Measure(int games)
+    private static (int in_battle, double processor_share, double main_share, long resident, double load, double p50, double p99, int answered, int unanswered) Measure(int games)
     {
-        string scratch = Directory.CreateTempSubdirectory("quarnel-bench-").FullName;
-        ushort port = FreePort();
-        string overlay = Path.Combine(scratch, "content", "settings");
-        Directory.CreateDirectory(overlay);
-        File.WriteAllText(Path.Combine(overlay, "network.yaml"), $"!NetworkData\nurl: 127.0.0.1\nport: {port}\nserver_type: Dedicated\nsolo_type: Offline\n");
-
-        var start = new ProcessStartInfo("dotnet", [Program]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["QUARNEL_CONTENT"] = Path.Combine(scratch, "content");
-        start.Environment["QUARNEL_DATA"] = Path.Combine(scratch, "data");
-        using var server = Process.Start(start)!;
-        var listening = new ManualResetEventSlim();
-        server.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data?.Contains("listening on", StringComparison.Ordinal) == true)
-                listening.Set();
-        };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
-
-        List<Player> players = [];
+        using var server = new DedicatedServer(DedicatedServer.ToughEnemies());
+        List<BattlePlayer> players = [];
+        using var crowd = new Crowd(PlayerThreads);
         try
         {
-            if (!listening.Wait(TimeSpan.FromSeconds(30)))
-                throw new InvalidOperationException("the dedicated server did not start");
-            for (int game = 0; game < games; game++)
-            {
-                players.Add(new Player(port, $"a{game}", $"g{game}", sets_up: true));
-                players.Add(new Player(port, $"b{game}", $"g{game}", sets_up: false));
-            }
-
             var clock = Stopwatch.StartNew();
-            // The set-ups are one-off work, and the runtime optimises the hot code only after it has run a while: neither
-            // belongs in the figure of games that are under way.
-            while (!players.All(player => player.IsSetUp) && clock.Elapsed < JoinLimit)
-                Play(players, clock, clock.Elapsed + TimeSpan.FromSeconds(PollTime));
-            Play(players, clock, clock.Elapsed + Settle);
-            (double processor, double main) before = Times(server), after;
-            var measured = Stopwatch.StartNew();
-            Play(players, clock, clock.Elapsed + Measured);
-            after = Times(server);
-            double wall = measured.Elapsed.TotalSeconds;
-            return ((after.processor - before.processor) * Measured.TotalSeconds / wall, (after.main - before.main) / wall,
-                players.Count(player => player.PlayerId != null));
+            for (var game = 0; game < games; game += ArrivingTogether)
+            {
+                var arriving = Enumerable.Range(game, Math.Min(ArrivingTogether, games - game))
+                    .Select(i => new BattlePlayer(server.Port, $"p{i}", $"g{i}", HumanPause, seed: i)).ToList();
+                players.AddRange(arriving);
+                crowd.Add(arriving);
+                Thread.Sleep(100);
+            }
+            while (players.Count(player => player.IsInBattle) < games && clock.Elapsed < JoinLimit && !server.HasExited)
+                Thread.Sleep(100);
+            Console.Error.WriteLine($"server: {players.Count(player => player.IsInBattle)} of {games} games in battle after {clock.Elapsed.TotalSeconds:0} s");
+            Thread.Sleep(Settle);
+
+            double before = server.ProcessorSeconds(), main_before = server.MainThreadSeconds();
+            var from = Stopwatch.GetTimestamp();
+            Thread.Sleep(Measured);
+            var to = Stopwatch.GetTimestamp();
+            double seconds = Stopwatch.GetElapsedTime(from, to).TotalSeconds;
+            double share = (server.ProcessorSeconds() - before) / seconds, main = (server.MainThreadSeconds() - main_before) / seconds;
+            long resident = server.ResidentBytes();
+            // The machine is shared, and a busy one makes every wait longer: the load tells how busy it was.
+            double load = double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            crowd.Stop();
+
+            var trips = players.SelectMany(player => player.RoundTrips).Where(trip => trip.at >= from && trip.at <= to).Select(trip => trip.ms).Order().ToList();
+            return (players.Count(player => player.IsInBattle), share, main, resident, load, Percentile(trips, 0.5), Percentile(trips, 0.99), trips.Count,
+                players.Sum(player => player.Unanswered));
         }
         finally
         {
+            crowd.Stop();
+            // Each says goodbye and waits a moment for its last words to be received: all at once, that takes one moment.
+            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 64 }, player => player.link.Dispose());
+        }
+    }
+
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(share * sorted.Count))];
+
+    /// <summary>The bench's players, each played by one of a few threads, so that polling thousands of them keeps up.</summary>
+    private sealed class Crowd : IDisposable
+    {
+        private readonly ConcurrentQueue<BattlePlayer>[] arriving;
+        private readonly Thread[] threads;
+        private int next;
+        private volatile bool stopping;
+
+        public Crowd(int count)
+        {
+            arriving = [.. Enumerable.Range(0, count).Select(_ => new ConcurrentQueue<BattlePlayer>())];
+            threads = [.. arriving.Select(queue => new Thread(() => Play(queue)) { IsBackground = true })];
+            foreach (var thread in threads)
+                thread.Start();
+        }
+
+        public void Add(List<BattlePlayer> players)
+        {
             foreach (var player in players)
-                player.node.Dispose();
-            if (!server.HasExited)
+                arriving[next++ % arriving.Length].Enqueue(player);
+        }
+
+        public void Stop()
+        {
+            stopping = true;
+            foreach (var thread in threads)
+                thread.Join();
+        }
+
+        public void Dispose() => Stop();
+
+        private void Play(ConcurrentQueue<BattlePlayer> queue)
+        {
+            List<BattlePlayer> share = [];
+            var last = Stopwatch.GetTimestamp();
+            while (!stopping)
             {
-                server.Kill();
-                server.WaitForExit();
+                while (queue.TryDequeue(out var player))
+                    share.Add(player);
+                var now = Stopwatch.GetTimestamp();
+                var elapsed = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                last = now;
+                foreach (var player in share)
+                    player.Step(elapsed);
+                Thread.Sleep(1);
             }
-            Directory.Delete(scratch, recursive: true);
         }
     }
 
-    private static void Play(List<Player> players, Stopwatch clock, TimeSpan until)
+    private static void LoadShipped()
     {
-        while (clock.Elapsed < until)
-        {
-            var frame = Stopwatch.StartNew();
-            foreach (var player in players)
-                player.Play(clock.Elapsed, PollTime);
-            var spare = TimeSpan.FromSeconds(PollTime) - frame.Elapsed;
-            if (spare > TimeSpan.Zero)
-                Thread.Sleep(spare);
-        }
-    }
-
-    /// <summary>The processor seconds of the whole server process and of its main thread, which runs the loop.</summary>
-    private static (double processor, double main) Times(Process server)
-    {
-        server.Refresh();
-        string[] fields = File.ReadAllText($"/proc/{server.Id}/task/{server.Id}/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        // After the name come the state and then the counters; user and system time are the 12th and 13th of those, in ticks of 1/100 s.
-        double main = (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
-        return (server.TotalProcessorTime.TotalSeconds, main);
-    }
-
-    private static ushort FreePort()
-    {
-        using var probe = new NetworkNode();
-        if (!probe.StartServer())
-            throw new InvalidOperationException("no port is free");
-        return probe.route.port;
-    }
-
-    /// <summary>One player's end of the network, with nothing of the game client: it joins, sets up the run if it is first, and chats.</summary>
-    private sealed class Player
-    {
-        public readonly NetworkNode node = new();
-        private readonly string user_id, game_uid;
-        private readonly bool sets_up;
-        private readonly TimeSpan offset;
-        private bool connect_sent, set_up;
-        private TimeSpan next_word;
-        private int words;
-
-        public Player(ushort port, string user_id, string game_uid, bool sets_up)
-        {
-            (this.user_id, this.game_uid, this.sets_up) = (user_id, game_uid, sets_up);
-            // The players do not all speak in the same instant.
-            offset = TimeSpan.FromSeconds(Random.Shared.NextDouble() * HumanPause.TotalSeconds);
-            node.route.port = port;
-            node.request = NetworkTool.NetSerialize(new ConnectionData { user_id = user_id, username = user_id });
-            node.Listen(MessageName.Refresh, (_, reader) =>
-            {
-                if (reader.ReadCode() == GameRefresh.Connected)
-                    PlayerId = reader.Read<MsgAfterConnected>().player_id;
-            });
-            node.StartClient();
-        }
-
-        public int? PlayerId { get; private set; }
-
-        /// <summary>Its part of the set-up is done: it is in its game, and the one who sets the run up has done so.</summary>
-        public bool IsSetUp => PlayerId != null && (set_up || !sets_up);
-
-        public void Play(TimeSpan now, float elapsed)
-        {
-            node.Poll(elapsed);
-            if (!node.IsAccepted)
-                return;
-            if (!connect_sent)
-            {
-                connect_sent = true;
-                Send(MessageName.Connect, NetworkTool.NetSerialize(new MsgPlayerConnect { user_id = user_id, username = user_id, game_uid = game_uid }));
-                next_word = now + offset;
-                return;
-            }
-            if (PlayerId == null || now < next_word)
-                return;
-            if (sets_up && !set_up)
-            {
-                set_up = true;
-                Send(MessageName.Action, Coded(GameAction.NewScenario, new MsgNewScenario { scenario = Scenario, filename = game_uid, title = game_uid, online = true }));
-            }
-            else
-            {
-                Send(MessageName.Action, Coded(GameAction.Chat, new MsgChat(user_id, $"word {++words}")));
-            }
-            next_word = now + HumanPause;
-        }
-
-        private void Send(string name, byte[] payload) => node.Send(name, NetworkNode.ServerId, payload);
-
-        private static byte[] Coded(ushort code, IWireRecord record)
-        {
-            using var writer = new MessageWriter();
-            writer.Write(code);
-            writer.Write(record);
-            return writer.Bytes.ToArray();
-        }
+        MainLoop.Reset();
+        ContentFiles.Use(ContentFiles.Shipped);
+        DataLoader.Unload();
+        DataLoader.Create();
     }
 }

@@ -30,6 +30,7 @@ public static class Soak
             met &= Lobby(figures);
             met &= Killed(figures, data);
             met &= Lossy(figures, data);
+            met &= SoakAttacks.Run(figures);
             figures.Add("soak.errors", log.Errors.Count);
             foreach (string error in log.Errors.Distinct().Take(5))
                 Console.Error.WriteLine("error: " + error);

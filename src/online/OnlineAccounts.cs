@@ -5,7 +5,7 @@ namespace Quarnel.Online;
 
 /// <summary>
 /// The guests who signed in, kept across restarts so that a returning guest keeps its id. Only a hash of each token is stored,
-/// in a file that only the service's own user can read.
+/// in a file that only the service's own user can read. A damaged file is kept aside, and the service starts with no guests.
 /// </summary>
 public sealed class OnlineAccounts
 {
@@ -18,11 +18,26 @@ public sealed class OnlineAccounts
 
     public OnlineAccounts(string folder)
     {
-        path = System.IO.Path.Combine(folder, "accounts.json");
-        if (File.Exists(path))
+        path = System.IO.Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+            return;
+        try
+        {
             foreach (var account in JsonSerializer.Deserialize<List<Account>>(File.ReadAllText(path)) ?? [])
+            {
+                if (account is not { Id: not null, TokenHash: not null })
+                    throw new JsonException("an account without its id or token");
                 id_by_hash[account.TokenHash] = account.Id;
+            }
+        }
+        catch (JsonException failure)
+        {
+            id_by_hash.Clear();
+            PrivateFile.KeepAside(path, failure.Message, "the service starts with no guests");
+        }
     }
+
+    public const string FileName = "accounts.json";
 
     /// <summary>The guest of a known token, or a new guest when none is given; null for a token that is not known.</summary>
     public OnlineWire.GuestAnswer? SignIn(string? token)
@@ -73,5 +88,14 @@ public static class PrivateFile
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Moves a file that cannot be read out of the way, beside itself, and says so in one line.</summary>
+    public static void KeepAside(string path, string reason, string instead)
+    {
+        var aside = path + ".damaged";
+        File.Move(path, aside, overwrite: true);
+        Console.Error.WriteLine($"Quarnel online: {System.IO.Path.GetFileName(path)} cannot be read ({reason}); it is kept as " +
+            $"{System.IO.Path.GetFileName(aside)} and {instead}.");
     }
 }

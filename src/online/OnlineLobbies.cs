@@ -4,7 +4,8 @@ namespace Quarnel.Online;
 
 /// <summary>
 /// The lobbies, in memory. Only a lobby's host changes its data and only a member changes its own; members-only data is shown
-/// to members alone. A lobby without a heartbeat for <see cref="ExpireAfter"/> is deleted, and so is one that empties.
+/// to members alone. A lobby without a heartbeat for <see cref="ExpireAfter"/> is deleted, and so is one that empties. Idle time is
+/// measured on the clock's steady counter, never on the time of day, which an operator or the network may set anywhere.
 /// </summary>
 public sealed class OnlineLobbies(TimeProvider clock)
 {
@@ -21,7 +22,7 @@ public sealed class OnlineLobbies(TimeProvider clock)
     private static readonly TimeSpan RememberDeleted = TimeSpan.FromMinutes(2);
 
     private readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (DateTimeOffset when, Room room)> deleted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (long when, Room room)> deleted = new(StringComparer.Ordinal);
     private readonly Lock guard = new();
 
     /// <summary>Why a request was refused: its HTTP status.</summary>
@@ -47,7 +48,7 @@ public sealed class OnlineLobbies(TimeProvider clock)
                 IsPrivate = request.IsPrivate,
                 HostId = player,
                 Data = new(request.LobbyData, StringComparer.Ordinal),
-                LastSign = clock.GetUtcNow(),
+                LastSign = clock.GetTimestamp(),
             };
             room.Members.Add(new OnlineLobbyPlayer { Id = player, Data = new(request.PlayerData, StringComparer.Ordinal) });
             rooms[room.Id] = room;
@@ -69,7 +70,7 @@ public sealed class OnlineLobbies(TimeProvider clock)
                 room.Former.Remove(player);
                 room.Raise(OnlineWire.EventJoined);
             }
-            room.LastSign = clock.GetUtcNow();
+            room.LastSign = clock.GetTimestamp();
             return View(room, player);
         }
     }
@@ -97,7 +98,7 @@ public sealed class OnlineLobbies(TimeProvider clock)
             var room = Find(lobby_id);
             Check(room.HostId == player, 403);
             Merge(room.Data, data);
-            room.LastSign = clock.GetUtcNow();
+            room.LastSign = clock.GetTimestamp();
             return View(room, player);
         }
     }
@@ -131,7 +132,7 @@ public sealed class OnlineLobbies(TimeProvider clock)
         {
             var room = Find(lobby_id);
             Check(room.IsMember(player), 403);
-            room.LastSign = clock.GetUtcNow();
+            room.LastSign = clock.GetTimestamp();
         }
     }
 
@@ -155,10 +156,9 @@ public sealed class OnlineLobbies(TimeProvider clock)
     {
         lock (guard)
         {
-            var now = clock.GetUtcNow();
-            foreach (var room in rooms.Values.Where(room => now - room.LastSign > ExpireAfter).ToList())
+            foreach (var room in rooms.Values.Where(room => clock.GetElapsedTime(room.LastSign) > ExpireAfter).ToList())
                 Delete(room);
-            foreach (var id in deleted.Where(entry => now - entry.Value.when > RememberDeleted).Select(entry => entry.Key).ToList())
+            foreach (var id in deleted.Where(entry => clock.GetElapsedTime(entry.Value.when) > RememberDeleted).Select(entry => entry.Key).ToList())
                 deleted.Remove(id);
         }
     }
@@ -204,7 +204,7 @@ public sealed class OnlineLobbies(TimeProvider clock)
     private void Delete(Room room)
     {
         rooms.Remove(room.Id);
-        deleted[room.Id] = (clock.GetUtcNow(), room);
+        deleted[room.Id] = (clock.GetTimestamp(), room);
         room.Changed.TrySetResult();
     }
 
@@ -266,7 +266,8 @@ public sealed class OnlineLobbies(TimeProvider clock)
         public readonly HashSet<string> Former = new(StringComparer.Ordinal);
         public readonly List<(long seq, string kind)> Events = [];
         public long Seq;
-        public DateTimeOffset LastSign;
+        /// <summary>The clock's steady count at the last heartbeat, join or change.</summary>
+        public long LastSign;
         public TaskCompletionSource Changed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public bool IsMember(string player) => Members.Exists(member => member.Id == player);

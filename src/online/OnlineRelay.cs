@@ -7,7 +7,7 @@ namespace Quarnel.Online;
 /// <summary>
 /// Carries game datagrams between a host and its guests. Each peer holds an allocation, whose key signs every datagram it sends;
 /// unsigned ones, and those of allocations that do not exist, are dropped. A guest reaches only its host, and a host only its
-/// own guests. Allocations that carry nothing for <see cref="ExpireAfter"/> go.
+/// own guests. Allocations that carry nothing for <see cref="ExpireAfter"/> go, by the clock's steady counter and not the time of day.
 /// </summary>
 public sealed class OnlineRelay : IDisposable
 {
@@ -91,8 +91,7 @@ public sealed class OnlineRelay : IDisposable
     {
         lock (guard)
         {
-            var now = clock.GetUtcNow();
-            foreach (var idle in allocations.Values.Where(allocation => now - allocation.LastSeen > ExpireAfter).ToList())
+            foreach (var idle in allocations.Values.Where(allocation => clock.GetElapsedTime(allocation.LastSeen) > ExpireAfter).ToList())
                 Drop(idle);
         }
     }
@@ -113,8 +112,8 @@ public sealed class OnlineRelay : IDisposable
             Owner = player,
             Host = host,
             MaxConnections = max_connections,
-            Made = clock.GetUtcNow(),
-            LastSeen = clock.GetUtcNow(),
+            Made = clock.GetTimestamp(),
+            LastSeen = clock.GetTimestamp(),
         };
         allocations[Convert.ToHexString(allocation.Id)] = allocation;
         return allocation;
@@ -166,7 +165,7 @@ public sealed class OnlineRelay : IDisposable
             if (allocations.GetValueOrDefault(id) is not { } sender || !RelayPacket.IsSigned(sender.Key, packet))
                 return null;
             sender.Address = from;
-            sender.LastSeen = clock.GetUtcNow();
+            sender.LastSeen = clock.GetTimestamp();
             var body = packet.AsSpan(RelayPacket.HeaderSize);
             switch (packet[0])
             {
@@ -210,8 +209,9 @@ public sealed class OnlineRelay : IDisposable
         public readonly List<Allocation> Guests = [];
         public int MaxConnections;
         public string? JoinCode;
-        public DateTimeOffset Made;
-        public DateTimeOffset LastSeen;
+        /// <summary>The clock's steady counts when it was made and when it last carried a datagram.</summary>
+        public long Made;
+        public long LastSeen;
         public IPEndPoint? Address;
     }
 }

@@ -18,7 +18,20 @@ internal static class Program
     private static int Main()
     {
         var network = ResourceStore.Find<NetworkData>(NetworkData.Path) ?? new NetworkData { url = "127.0.0.1", port = 7741 };
-        var settings = ReadSettings(network);
+        Settings settings;
+        OnlineAccounts accounts;
+        try
+        {
+            var data = DataFolder.Path;
+            CheckWritable(data);
+            settings = ReadSettings(network, data);
+            accounts = new OnlineAccounts(data);
+        }
+        catch (Exception failure) when (SafeFile.IsFileFailure(failure))
+        {
+            Console.Error.WriteLine($"Quarnel online: cannot keep its files in the data folder: {failure.Message}");
+            return 1;
+        }
 
         OnlineRelay relay;
         try
@@ -34,6 +47,8 @@ internal static class Program
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        // A port that cannot be had is told below in one line, not as the host's trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = OnlineWire.MaxRequestBytes;
@@ -47,7 +62,6 @@ internal static class Program
         });
 
         var app = builder.Build();
-        var accounts = new OnlineAccounts(DataFolder.Path);
         var lobbies = new OnlineLobbies(TimeProvider.System);
         Map(app, accounts, lobbies, relay);
 
@@ -131,14 +145,33 @@ internal static class Program
 
     private static string Caller(HttpContext context) => (string)context.Items[CallerKey]!;
 
-    private static Settings ReadSettings(NetworkData network)
+    /// <summary>The settings of "online.json", or the defaults without one; a damaged one is kept aside.</summary>
+    private static Settings ReadSettings(NetworkData network, string data)
     {
         var defaults = new Settings { HttpPort = network.port, RelayPort = (ushort)(network.port + 1), RelayHost = network.url };
-        var file = Path.Combine(DataFolder.Path, SettingsFile);
+        var file = Path.Combine(data, SettingsFile);
         if (!File.Exists(file))
             return defaults;
-        var read = JsonSerializer.Deserialize<Settings>(File.ReadAllText(file), OnlineWire.Json) ?? defaults;
-        return read;
+        try
+        {
+            var read = JsonSerializer.Deserialize<Settings>(File.ReadAllText(file), OnlineWire.Json) ?? defaults;
+            if (!IPAddress.TryParse(read.Listen, out _) || read.RelayHost is not { Length: > 0 })
+                throw new JsonException($"\"{read.Listen}\" is no address to listen on");
+            return read;
+        }
+        catch (JsonException failure)
+        {
+            PrivateFile.KeepAside(file, failure.Message, "the defaults are used");
+            return defaults;
+        }
+    }
+
+    /// <summary>Guests signing in are kept in the data folder, so a folder that cannot be written to is found out at once.</summary>
+    private static void CheckWritable(string data)
+    {
+        var probe = Path.Combine(data, ".written");
+        PrivateFile.Write(probe, "");
+        File.Delete(probe);
     }
 
     /// <summary>Where the service listens, and the relay's address as players reach it.</summary>

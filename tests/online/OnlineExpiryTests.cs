@@ -46,12 +46,43 @@ public sealed class OnlineExpiryTests : SandboxTest
         Assert.Null(relay.Join("dan", code));
     }
 
+    [Fact]
+    public void Setting_the_time_of_day_forward_or_back_deletes_no_lobby_and_drops_no_relay_place()
+    {
+        var lobbies = new OnlineLobbies(clock);
+        var room = lobbies.Create("ann", new OnlineWire.CreateLobbyRequest("Ann's game", 4, false, [], []));
+        using var relay = new OnlineRelay(clock, IPAddress.Loopback, 0, "127.0.0.1");
+        var code = relay.JoinCode("ann", Convert.ToHexString(relay.Reserve("ann", 4).Id))!;
+
+        foreach (var jump in new[] { TimeSpan.FromHours(1), TimeSpan.FromDays(-3) })
+        {
+            clock.SetTimeOfDay(jump);
+            clock.Pass(TimeSpan.FromSeconds(10));
+            lobbies.Expire();
+            relay.Expire();
+            Assert.Single(lobbies.Get("ann", room.Id).Players);
+            Assert.NotNull(relay.Join("bob", code));
+        }
+    }
+
+    /// <summary>Time that passes only when the test says, with a time of day that can also be set anywhere, as a person can.</summary>
     private sealed class SteppedTime : TimeProvider
     {
         private DateTimeOffset now = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        private long ticks;
 
         public override DateTimeOffset GetUtcNow() => now;
 
-        public void Pass(TimeSpan time) => now += time;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => ticks;
+
+        public void Pass(TimeSpan time)
+        {
+            now += time;
+            ticks += time.Ticks;
+        }
+
+        public void SetTimeOfDay(TimeSpan jump) => now += jump;
     }
 }

@@ -52,6 +52,11 @@ public partial class GameServer
 
     public const int MaxKeptCards = 500;
 
+    /// <summary>Gold and experience far beyond what a run earns, and small enough that the rules' sums of them cannot overflow.</summary>
+    public const int MaxRetainedGold = 1_000_000;
+
+    public const int MaxRetainedXp = 1_000_000;
+
     /// <summary>Many times a real profile, and small enough that four of them leave most of a message to the run.</summary>
     public const int MaxProfileBytes = 64 * 1024;
 
@@ -158,7 +163,9 @@ public partial class GameServer
         if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map)
             return;
         // A champion climbs to its level one step at a time, so a level out of any run's reach would hold the whole server.
-        if (msg.retained_levels.Any(level => level is < 1 or > MaxRetainedLevel) || msg.card_states.Length > MaxKeptCards)
+        if (msg.retained_levels.Any(level => level is < 1 or > MaxRetainedLevel) || !AreKeepable(msg.card_states))
+            return;
+        if (msg.retained_gold is < 0 or > MaxRetainedGold || msg.retained_xp is < 0 or > MaxRetainedXp)
             return;
 
         Log.Info($"Server: Applying retained resources - XP: {msg.retained_xp}, Gold: {msg.retained_gold}, " +
@@ -192,7 +199,7 @@ public partial class GameServer
     public void ReceiveSetChampionCards(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgChampionCards>();
-        if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map || msg.card_states.Length > MaxKeptCards)
+        if (GetPlayer(iclient) is not { } player || world_data.state != WorldState.Map || !AreKeepable(msg.card_states))
             return;
         if (world_data.GetChampion(msg.champion_uid) is not { } champion || champion.player_id != player.player_id)
             return;
@@ -234,6 +241,10 @@ public partial class GameServer
         }
         Log.Info($"Server: Champion {champion.uid} XP set to: {champion.xp}, Cards: {champion.cards.Count}, Level: {champion.level}");
     }
+
+    /// <summary>A deck that a run can hold: not too many cards, each at a level that its card reaches by upgrades.</summary>
+    private static bool AreKeepable(CardState[] states) =>
+        states.Length <= MaxKeptCards && states.All(state => state.level >= 1 && (CardData.Get(state.card_id) is not { } card || state.level <= card.level_max));
 
     /// <summary>Replaces the champion's deck with the kept cards, each uid once; a card that the content no longer has is left out.</summary>
     private static void SetDeck(Champion champion, CardState[] states, Action<CardState>? restored = null)

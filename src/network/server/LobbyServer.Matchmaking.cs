@@ -6,11 +6,20 @@ public partial class LobbyServer
     /// <summary>Seconds after which the whole wait list is emptied; those still searching add themselves again.</summary>
     public const float MatchmakingClearInterval = 20;
 
+    /// <summary>
+    /// Seconds that a formed match is remembered: long enough for each of its players to hear of it on their next request, after
+    /// which nobody asks for it again. Without a limit the table would hold every match ever made.
+    /// </summary>
+    public const float MatchKeepTime = 60;
+
     public readonly Dictionary<string, MatchPlayerData> matchmaking_players = new(StringComparer.Ordinal);
     public readonly Dictionary<string, MatchData> matched_players = new(StringComparer.Ordinal);
 
     protected readonly List<MatchPlayerData> valid_users = [];
     protected float matchmake_timer;
+
+    /// <summary>Seconds of matchmaking so far, the clock of <see cref="MatchData.formed"/>.</summary>
+    protected double matchmake_time;
 
     /// <summary>The game has gone from its server, so its players search again when they next ask.</summary>
     public void EndMatch(string uid)
@@ -21,11 +30,23 @@ public partial class LobbyServer
 
     protected void UpdateMatchmaking(float delta)
     {
+        matchmake_time += delta;
         matchmake_timer += delta;
         if (matchmake_timer > MatchmakingClearInterval)
         {
             matchmake_timer = 0;
             matchmaking_players.Clear();
+            PruneMatches();
+        }
+    }
+
+    /// <summary>Forgets the matches that ended or that are too old to be asked for; their players would search again anyway.</summary>
+    private void PruneMatches()
+    {
+        foreach (var (user_id, match) in matched_players)
+        {
+            if (match.ended || matchmake_time - match.formed > MatchKeepTime)
+                matched_players.Remove(user_id);
         }
     }
 
@@ -34,10 +55,16 @@ public partial class LobbyServer
         var msg = reader.Read<MsgMatchmaking>();
         if (GetClient(client_id) is not { } client || string.IsNullOrWhiteSpace(msg.username) || !SpeaksForItself(client_id, msg.user_id, msg.username))
             return;
-        if (msg.group.Length > MaxTextLength || msg.players > max_players)
+        if (msg.group.Length > MaxTextLength)
             return;
         client.user_id = msg.user_id;
         client.username = msg.username;
+        // No game takes so many, so nobody waits for one: the searcher hears so at once.
+        if (msg.players > max_players)
+        {
+            SendMatchmakingResponse(client, null, msg.group, 0);
+            return;
+        }
 
         if (!msg.refresh)
             matched_players.Remove(msg.user_id);
@@ -61,7 +88,7 @@ public partial class LobbyServer
 
         var prefix = msg.group.Length >= 2 ? msg.group[..2] : "";
         var server = servers.Length > 0 ? servers[Random.Shared.Next(servers.Length)] : "";
-        var match = new MatchData(msg.group, prefix + GameTool.GenerateRandomID(12, 15), server, msg.players);
+        var match = new MatchData(msg.group, prefix + GameTool.GenerateRandomID(12, 15), server, msg.players) { formed = matchmake_time };
         for (var placed = 0; placed < msg.players && placed < valid_users.Count; placed++)
         {
             var user = valid_users[placed];
@@ -113,4 +140,7 @@ public sealed class MatchData(string grp, string uid, string url, int players)
 
     /// <summary>The user id of the first matched player, who creates the run; the others join it.</summary>
     public string host_id = "";
+
+    /// <summary>When it was formed, in seconds of the lobby's matchmaking.</summary>
+    public double formed;
 }

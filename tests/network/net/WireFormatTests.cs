@@ -56,6 +56,18 @@ public sealed class WireFormatTests : SandboxTest
         Assert.Empty(read.chats);
     }
 
+    [Fact]
+    public void A_match_is_read_from_older_lobbies_without_the_file_host_flag_and_from_newer_ones_with_it()
+    {
+        var newer = NetworkTool.NetSerialize(new MatchmakingResult { success = true, players = 2, group = "eu", server_url = "", game_uid = "g", file_host = true });
+        // An older lobby ends the answer at the game id.
+        var older = newer[..^1];
+
+        Assert.True(NetworkTool.NetDeserialize<MatchmakingResult>(newer)!.file_host);
+        var read = NetworkTool.NetDeserialize<MatchmakingResult>(older)!;
+        Assert.Equal((true, 2, "eu", "g", false), (read.success, read.players, read.group, read.game_uid, read.file_host));
+    }
+
     [Theory]
     [InlineData("abc", 10)]
     [InlineData("\U0001F0A1", 8)] // outside the basic plane: two code units

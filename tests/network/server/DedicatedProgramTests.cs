@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 
 namespace Quarnel.Tests;
 
@@ -37,7 +39,7 @@ public sealed class DedicatedProgramTests : SandboxTest
     public void A_host_sets_its_bounds_in_the_network_settings()
     {
         var port = FreePort();
-        using var server = Start(port, "max_games: 1\n");
+        using var server = Start(port, more_settings: "max_games: 1\n");
         server.WaitForLine("listening on");
 
         var texts = new List<string>();
@@ -69,16 +71,59 @@ public sealed class DedicatedProgramTests : SandboxTest
     }
 
     [Fact]
+    public void A_port_that_another_program_holds_over_ipv6_is_not_called_every_interface()
+    {
+        var port = FreePort();
+        using var holder = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp) { DualMode = false };
+        holder.Bind(new IPEndPoint(IPAddress.IPv6Any, port));
+        using var server = Start(port);
+
+        Assert.EndsWith($"listening on UDP port {port} of every IPv4 interface (another program holds it over IPv6). Ctrl-C stops it.",
+            server.WaitForLine("listening on"));
+    }
+
+    [Theory]
+    [InlineData("a file in its place")]
+    [InlineData("a folder that cannot be made")]
+    public void It_needs_no_data_folder_without_a_list_of_game_servers(string data)
+    {
+        var port = FreePort();
+        var scratch = ScratchFolder("scratch");
+        using var server = data == "a file in its place"
+            ? Start(port, WriteFiles("data", ("folder", "not a folder")) + "/folder")
+            : Start(port, Path.Combine(scratch, "never", "made"), read_only: scratch);
+
+        Assert.Contains("listening on", server.WaitForLine("listening on"));
+        Assert.DoesNotContain("Unhandled", server.Output);
+    }
+
+    [Fact]
+    public void It_reads_its_list_of_game_servers_from_a_read_only_folder_and_says_when_it_cannot()
+    {
+        var data = WriteFiles("data", ("servers.txt", "# the far rack\n127.0.0.2\n"));
+        using (var server = Start(FreePort(), data, read_only: data))
+            Assert.Contains("matches go to 127.0.0.2.", server.WaitForLine("matches go to"));
+
+        var unreadable = ScratchFolder("unreadable");
+        Directory.CreateDirectory(Path.Combine(unreadable, "servers.txt"));
+        using var failed = Start(FreePort(), unreadable);
+        Assert.True(failed.Process.WaitForExit(30_000));
+        Assert.Equal(1, failed.Process.ExitCode);
+        Assert.StartsWith("Quarnel server: cannot read the list of game servers", Assert.Single(failed.Output.Split('\n')));
+    }
+
+    [Fact]
     public void It_runs_without_the_engine()
     {
         Assert.True(File.Exists(Program));
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(Program)!, "Quarnel.Engine.dll")));
     }
 
-    private ChildProcess Start(ushort port, string more_settings = "")
+    private ChildProcess Start(ushort port, string? data = null, string? read_only = null, string more_settings = "")
     {
-        var overlay = WriteFiles("content", ("settings/network.yaml", $"!NetworkData\nurl: 127.0.0.1\nport: {port}\nserver_type: Dedicated\nsolo_type: Offline\n{more_settings}"));
-        return new ChildProcess("dotnet", [Program], ("QUARNEL_CONTENT", overlay), ("QUARNEL_DATA", ScratchFolder("data-" + port)));
+        var overlay = WriteFiles("content-" + port, ("settings/network.yaml", $"!NetworkData\nurl: 127.0.0.1\nport: {port}\nserver_type: Dedicated\nsolo_type: Offline\n{more_settings}"));
+        (string, string?)[] variables = [("QUARNEL_CONTENT", overlay), ("QUARNEL_DATA", data ?? ScratchFolder("data-" + port))];
+        return read_only != null ? ChildProcess.WithReadOnly(read_only, "dotnet", [Program], variables) : new ChildProcess("dotnet", [Program], variables);
     }
 
     private static void Until(Func<bool> condition, IEnumerable<NetworkNode> nodes)

@@ -279,6 +279,7 @@ public sealed class GameServerTests : SandboxTest
         Assert.Equal([0, 1, 0], champions.Select(champion => champion.player_id));
         champions[0].damage = 4;
         var bob_before = (champions[1].level, champions[1].xp, champions[1].cards.Count);
+        CardData.Get(SkirmishContent.Strike)!.level_max = 2;
         CardState kept = new() { card_id = SkirmishContent.Strike, level = 2, uid = "kept" };
 
         fixture.Send(fixture.ann, GameAction.SetRetainedResources,
@@ -296,25 +297,50 @@ public sealed class GameServerTests : SandboxTest
     }
 
     [Theory]
-    [InlineData("a level far too high", int.MaxValue, 1)]
-    [InlineData("a level just too high", GameServer.MaxRetainedLevel + 1, 1)]
-    [InlineData("a level far too low", int.MinValue, 1)]
-    [InlineData("level 0", 0, 1)]
-    [InlineData("a deck too big", 3, GameServer.MaxKeptCards + 1)]
-    [InlineData("a deck that fills a message", 3, 29_000)]
-    public void A_retry_s_keepings_out_of_any_run_s_reach_are_refused_at_once(string name, int level, int cards)
+    [InlineData("a level far too high", 40, 0, int.MaxValue, 1, 1)]
+    [InlineData("a level just too high", 40, 0, GameServer.MaxRetainedLevel + 1, 1, 1)]
+    [InlineData("a level far too low", 40, 0, int.MinValue, 1, 1)]
+    [InlineData("level 0", 40, 0, 0, 1, 1)]
+    [InlineData("a deck too big", 40, 0, 3, GameServer.MaxKeptCards + 1, 1)]
+    [InlineData("a deck that fills a message", 40, 0, 3, 29_000, 1)]
+    [InlineData("a card beyond its last level", 40, 0, 3, 500, int.MaxValue)]
+    [InlineData("a card one past its last level", 40, 0, 3, 2, 3)]
+    [InlineData("a card at level 0", 40, 0, 3, 2, 0)]
+    [InlineData("a debt of gold", -1_000_000, 0, 3, 1, 1)]
+    [InlineData("gold past any run's", GameServer.MaxRetainedGold + 1, 0, 3, 1, 1)]
+    [InlineData("less than no experience", 40, -1_000_000, 3, 1, 1)]
+    [InlineData("experience past any run's", 40, int.MaxValue, 3, 1, 1)]
+    public void A_retry_s_keepings_out_of_any_run_s_reach_are_refused_at_once(string name, int gold, int xp, int level, int cards, int card_level)
     {
         var fixture = new GameServerFixture().OnMap();
+        // The strike of this content can be raised once.
+        CardData.Get(SkirmishContent.Strike)!.level_max = 2;
         var before = fixture.Snapshot();
-        CardState[] deck = [.. Enumerable.Range(0, cards).Select(i => new CardState { card_id = SkirmishContent.Strike, level = 1, uid = $"{i}" })];
+        CardState[] deck = [.. Enumerable.Range(0, cards).Select(i => new CardState { card_id = SkirmishContent.Strike, level = card_level, uid = $"{i}" })];
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        fixture.Send(fixture.ann, GameAction.SetRetainedResources, new MsgRetainedResources { retained_gold = 40, retained_levels = [3, level], card_states = deck });
+        fixture.Send(fixture.ann, GameAction.SetRetainedResources,
+            new MsgRetainedResources { retained_gold = gold, retained_xp = xp, retained_levels = [3, level], card_states = deck });
         if (cards > 1)
             fixture.Send(fixture.ann, GameAction.SetChampionCards, new MsgChampionCards { champion_uid = fixture.Champion(fixture.ann).uid, card_states = deck });
 
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"{name}: the server was held for {clock.Elapsed.TotalSeconds:0.0} s");
         Assert.Equal(before, fixture.Snapshot());
+    }
+
+    [Fact]
+    public void A_retry_brings_back_cards_at_their_last_level_and_what_a_run_may_hold()
+    {
+        var fixture = new GameServerFixture().OnMap();
+        CardData.Get(SkirmishContent.Strike)!.level_max = 2;
+        var champion = fixture.Champion(fixture.ann);
+        CardState[] deck = [new() { card_id = SkirmishContent.Strike, level = 2, uid = "raised" }, new() { card_id = SkirmishContent.Strike, level = 1, uid = "plain" }];
+
+        fixture.Send(fixture.ann, GameAction.SetRetainedResources, new MsgRetainedResources { retained_gold = 0, retained_xp = 0, retained_levels = [1] });
+        Assert.Equal((0, 0), (fixture.World.GetPlayer("ann")!.gold, champion.xp));
+        fixture.Send(fixture.ann, GameAction.SetChampionCards, new MsgChampionCards { champion_uid = champion.uid, card_states = deck });
+
+        Assert.Equal([("raised", 2), ("plain", 1)], champion.cards.Select(card => (card.uid, card.level)));
     }
 
     [Fact]

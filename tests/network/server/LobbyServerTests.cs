@@ -77,7 +77,6 @@ public sealed class LobbyServerTests : SandboxTest
         { "chat under another name", MessageName.LobbyChat, Bytes(new MsgChat("ANN", "I quit")) },
         { "chat that is too long", MessageName.LobbyChat, Bytes(new MsgChat("EVE", new string('x', 10_000))) },
         { "matchmaking for another user", MessageName.Matchmaking, Bytes(new MsgMatchmaking { user_id = "ann", username = "ANN", group = "eu", players = 1 }) },
-        { "matchmaking for a crowd", MessageName.Matchmaking, Bytes(new MsgMatchmaking { user_id = "eve", username = "EVE", group = "eu", players = 1000 }) },
         { "a count beyond the message", MessageName.LobbyJoin, [0xff, 0xff, 0xff, 0x7f, 1, 2] },
     };
 
@@ -260,6 +259,43 @@ public sealed class LobbyServerTests : SandboxTest
         ann.Send(MessageName.Matchmaking, new MsgMatchmaking { user_id = "ann", username = "ANN", group = "eu_pvp", players = 2, refresh = true });
         RunUntil(() => ann.Matches.Count == 3 ? "" : null);
         Assert.False(ann.Matches[2].success);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(1000)]
+    public void A_search_for_more_players_than_a_game_takes_is_answered_with_a_failure_and_waits_for_nobody(int players)
+    {
+        var eve = Connect("eve");
+
+        eve.Send(MessageName.Matchmaking, new MsgMatchmaking { user_id = "eve", username = "EVE", group = "eu", players = players });
+
+        var answer = RunUntil(() => eve.Matches.LastOrDefault());
+        Assert.Equal((false, 0, "eu", ""), (answer.success, answer.players, answer.group, answer.game_uid));
+        Assert.Empty(lobby.matchmaking_players);
+    }
+
+    [Fact]
+    public void Matches_are_forgotten_once_ended_or_a_minute_old_so_the_table_does_not_grow_for_ever()
+    {
+        var ann = Connect("ann");
+        var bob = Connect("bob");
+        ann.Send(MessageName.Matchmaking, new MsgMatchmaking { user_id = "ann", username = "ANN", group = "solo", players = 1 });
+        var ended = RunUntil(() => ann.Matches.LastOrDefault());
+        lobby.EndMatch(ended.game_uid);
+        bob.Send(MessageName.Matchmaking, new MsgMatchmaking { user_id = "bob", username = "BOB", group = "solo", players = 1 });
+        RunUntil(() => bob.Matches.LastOrDefault());
+        Assert.Equal(2, lobby.matched_players.Count);
+
+        Step(LobbyServer.MatchmakingClearInterval + 1);
+        Assert.Equal(["bob"], lobby.matched_players.Keys);
+        // Asked again within the minute, the match is still there to be told.
+        bob.Send(MessageName.Matchmaking, new MsgMatchmaking { user_id = "bob", username = "BOB", group = "solo", players = 1, refresh = true });
+        RunUntil(() => bob.Matches.Count == 2 ? "" : null);
+        Assert.True(bob.Matches[1].success);
+
+        Step(LobbyServer.MatchKeepTime);
+        Assert.Empty(lobby.matched_players);
     }
 
     [Fact]

@@ -27,6 +27,14 @@ public sealed class ChildProcess : IDisposable
     /// <summary>Everything printed so far, errors included.</summary>
     public string Output => string.Join('\n', lines);
 
+    /// <summary>
+    /// Starts the program with the folder read-only to it, as on a read-only mount, which holds even for a program run as root.
+    /// The mount is the program's alone and ends with it.
+    /// </summary>
+    public static ChildProcess WithReadOnly(string folder, string program, IEnumerable<string> arguments, params (string name, string? value)[] variables) =>
+        new("unshare", ["--mount", "sh", "-c", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" && exec \"$@\"", folder, program, .. arguments],
+            variables);
+
     /// <summary>Runs a static method of the calling test project in a process of its own, with the given data folder.</summary>
     public static ChildProcess Run(Action<string[]> method, string data_folder, params string[] arguments)
     {

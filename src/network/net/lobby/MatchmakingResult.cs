@@ -9,7 +9,10 @@ public sealed class MatchmakingResult : IWireRecord
     public string server_url = "";
     public string game_uid = "";
 
-    /// <summary>This player creates or loads the run of the match; each match has exactly one.</summary>
+    /// <summary>
+    /// This player creates or loads the run of the match; each match has exactly one. Older lobbies do not send it, so it is read
+    /// only when bytes remain, and then stays false.
+    /// </summary>
     public bool file_host;
 
     public void NetworkSerialize(Wire serializer)
@@ -19,6 +22,7 @@ public sealed class MatchmakingResult : IWireRecord
         serializer.Field(ref group);
         serializer.Field(ref server_url);
         serializer.Field(ref game_uid);
-        serializer.Field(ref file_host);
+        if (serializer is not MessageReader { Unread.IsEmpty: true })
+            serializer.Field(ref file_host);
     }
 }
