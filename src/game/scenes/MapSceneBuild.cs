@@ -688,7 +688,7 @@ public static class MapSceneBuild
         SceneObject unlock_menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(unlock_row);
 
         // The gift covers the whole panel until the player sets off, so that it is the one way on.
-        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook with { Fill = Theme.Panel }, 1240, 760).At(Anchor.Center).In(layer);
+        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook, 1240, 760).At(Anchor.Center).In(layer);
         gift.Require<Engine.Plate>().TakesPointer = true;
         SceneObject gift_text = Ui.Text("", 40, Theme.Gold, 1000, 60, family: FontFamily.Serif).At(Anchor.Top, 0, -50).In(gift);
         SceneObject gift_slot = Ui.Node("Card", 0, CardFace.Size.Y * SheetCardScale).At(Anchor.Top, 0, -150).In(gift);

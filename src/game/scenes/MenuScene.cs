@@ -64,8 +64,7 @@ public static class MenuScene
     {
         SceneObject layer = Ui.Canvas(name, order: 10).In(canvas).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.55f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        // Solid, so the menu's buttons and title do not show through and read as part of the panel.
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook with { Fill = Theme.Panel }, width, height).At(Anchor.Center).In(layer).Named("Panel");
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, width, height).At(Anchor.Center).In(layer).Named("Panel");
         Ui.Text(title, Theme.TitleSize, Theme.Gold, width - 80, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -28).In(plate);
         Ui.Button("Back", Theme.Secondary, 180, 56).At(Anchor.BottomRight, -28, 28).In(plate).OnClick(() => layer.Get<UIPanel>()?.Hide(false));
         layer.Active = false;

@@ -48,6 +48,11 @@ public sealed class MapMenuTests : ScreenTest
         Player.Click(sheet.lvl_up_btn.Owner.Require<Plate>());
         Player.WaitUntil(() => Client.world_data!.GetChampion(second.uid)!.level == second.level + 1);
         Player.WaitUntil(() => ScreenPlayer.Shows("Level " + (second.level + 1)));
+        // The new card of the level just gained comes over the sheet, and is passed up first.
+        RewardPanel reward = RewardPanel.Get()!;
+        Player.WaitUntil(reward.IsFullyVisible);
+        Player.Click(reward.skip_txt);
+        Player.WaitUntil(() => Client.world_data!.state == WorldState.Map && !reward.Owner.Active);
 
         Player.Click("Starter deck");
         DeckPanel deck = DeckPanel.Get()!;
@@ -67,9 +72,6 @@ public sealed class MapMenuTests : ScreenTest
         // On the map the portrait of a champion that may rise has a button of its own, and only that one.
         Player.Click(ScreenPlayer.FindAll("Close").Last());
         Player.WaitUntil(() => !sheet.Owner.Active);
-        // The new card of the level just gained is passed up first.
-        Player.Click(RewardPanel.Get()!.skip_txt);
-        Player.WaitUntil(() => Client.world_data!.state == WorldState.Map);
         server.world_data.GetChampion(first.uid)!.xp = GameplayData.Get().GetXpForNextLevel(first.level);
         server.RefreshWorld();
         Player.Wait(0.3f);

@@ -40,8 +40,12 @@ public class UIPanel : Component
 
     public virtual void Show(bool instant = false)
     {
+        bool opening = !visible;
         visible = true;
         Owner.Active = true;
+        // A panel opened over another comes above it, whatever orders their canvases were given.
+        if (opening)
+            Owner.Get<Canvas>()?.Raise();
         if (instant || display_speed < 0.01f)
             canvas_group.Alpha = 1f;
         onShow?.Invoke();
