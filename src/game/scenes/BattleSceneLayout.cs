@@ -339,6 +339,8 @@ public static class BattleSceneLayout
     {
         SceneObject panel = Ui.Node("CardPreview", 700, 480).At(Anchor.Center, 0, 190).In(hud).Fading(0);
         panel.Require<FadeGroup>().BlocksPointer = false;
+        // Over a lesson of the tutorial too, which must never hide the card that it speaks of.
+        panel.Add(new Canvas { Order = BattleTutorial.PreviewOrder });
         Vector2 size = CardFace.Size * 0.38f;
         SceneObject face = CardFace.Build("PreviewCard").At(Anchor.Left, 0).In(panel);
         face.LocalScale = new Vector2(0.38f);
