@@ -1,4 +1,5 @@
 using Quarnel.Client;
+using Quarnel.Gameplay;
 using Quarnel.FX;
 using Quarnel.UI;
 
@@ -518,7 +519,9 @@ public static class BattleSceneLayout
         panel.Add(new StackLayout { Vertical = true, Spacing = 14, Padding = new Vector2(40, 30) });
         Ui.Text("Paused", Theme.TitleSize, Theme.Gold, width: 340, height: 60, family: FontFamily.Serif, bold: true).In(panel);
         Ui.Button("Resume", Theme.Primary, 340, 64).In(panel).OnClick(ui.OnClickBack);
-        Ui.Button("Flee", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickEscape);
+        SceneObject flee = Ui.Button($"Flee: {WorldLogic.FleeDamage} HP each", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickEscape);
+        HoverTargetUI flee_tip = flee.Add(new HoverTargetUI { text = $"Leave the battle: every champion and ally of the party loses {WorldLogic.FleeDamage} HP", height = 84 });
+        flee.Add(new ButtonReason { button = flee.Require<Engine.Button>(), why_not = ui.WhyNoFlight, tip = flee_tip });
         Ui.Button("Restart", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickRestart);
         Ui.Button("Quit", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickQuit);
         var menu = group.Add(new UIPanel { display_speed = 8f });

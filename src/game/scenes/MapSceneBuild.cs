@@ -553,6 +553,7 @@ public static class MapSceneBuild
         Ui.Button("Save the run", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSave);
         Ui.Button("Settings", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSettings);
         Ui.Button("Leave for the main menu", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickQuit);
+        panel.saved_txt = Ui.Text("", Theme.SmallText, Theme.Gold, 480).In(plate).Require<Label>();
         return panel;
     }
 

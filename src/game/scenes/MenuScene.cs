@@ -35,7 +35,8 @@ public static class MenuScene
         column.Require<Box>().FitHeight = true;
         column.Add(new StackLayout { Vertical = true, Spacing = 14 });
         Ui.Button("New run", Theme.Primary, 420, 72).In(column).OnClick(menu.OnClickSoloNew);
-        Ui.Button("Last run", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickSoloLoad);
+        SceneObject last = Ui.Button("Last run", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickSoloLoad);
+        last.Add(new ButtonReason { button = last.Require<Engine.Button>(), why_not = menu.WhyNoLastRun, tip = last.Add(new HoverTargetUI { height = 56 }) });
         Ui.Button("Saved runs", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickLoadList);
         Ui.Button("Local network", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickMultiLAN);
         Ui.Button("Online", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickMultiLobby);

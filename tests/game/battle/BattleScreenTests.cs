@@ -28,7 +28,16 @@ public sealed class BattleScreenTests : ScreenTest
         battle.FightToTheEnd(battle.AssertShownIsTrue);
 
         Assert.True(battle.Battle.win_result > 0, "The champion should beat the capmoss and the sporeling");
-        Player.WaitUntil(() => Scenes.CurrentName == "Map", 10f);
+        // The victory stands in full on the screen, long enough to read, before the black fades in over it.
+        float seen = 0;
+        Player.WaitUntil(() =>
+        {
+            bool victory = Scenes.Current.Tree().Any(node => node.Name == "Banner Victory" && node.Active && node.Require<FadeGroup>().Alpha > 0.95f);
+            if (victory && BlackPanel.Get()?.GetAlpha() is null or < 0.05f)
+                seen += SandboxTest.FrameTime;
+            return Scenes.CurrentName == "Map";
+        }, 10f);
+        Assert.True(seen >= 1.5f, $"The victory was seen for {seen:0.00} s.");
         TakeLog(LogLevel.Warning);
     }
 
@@ -51,12 +60,32 @@ public sealed class BattleScreenTests : ScreenTest
     }
 
     [Fact]
-    public void Fleeing_from_the_game_menu_ends_the_battle()
+    public void Fleeing_from_the_game_menu_says_its_cost_is_refused_to_the_weak_and_ends_the_battle()
     {
         var battle = BattleDriver.Open(Player);
         Player.Click("Menu");
         Player.Wait(0.5f);
         Assert.True(ScreenPlayer.Shows("Resume"));
+        Assert.True(ScreenPlayer.Shows("Flee: 5 HP each"));
+        Engine.Button flee = ScreenPlayer.Find("Flee").Owner.FindInParents<Engine.Button>()!;
+
+        // With no more hit points than fleeing costs, the champion can't flee, and the button says so.
+        Server.GameServer server = Server.ServerManagerLocal.Ensure().server!;
+        BattleCharacter hero = server.world_data.battle!.characters.First(character => character.uid == battle.Hero.uid);
+        int damage = hero.damage;
+        hero.damage += hero.GetHP() - 5;
+        server.RefreshWorld();
+        Player.WaitUntil(() => !flee.IsUsable);
+        Player.MoveTo(ScreenPlayer.Middle(ScreenPlayer.Find("Flee")));
+        Player.Wait(0.8f);
+        Assert.True(ScreenPlayer.Shows("Too weak to flee"));
+        Player.Click("Flee");
+        Player.Wait(0.5f);
+        Assert.NotEqual(BattlePhase.Ended, battle.Battle.phase);
+
+        hero.damage = damage;
+        server.RefreshWorld();
+        Player.WaitUntil(() => flee.IsUsable);
         Player.Click("Flee");
         Player.WaitUntil(() => battle.Battle.phase == BattlePhase.Ended, 10f);
         Assert.Equal(0, battle.Battle.win_result);

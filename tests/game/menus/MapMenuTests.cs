@@ -98,6 +98,8 @@ public sealed class MapMenuTests : ScreenTest
         Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
         Player.Click("Save the run");
         Assert.Contains(World.GetAllSolo(Client.world_data!.players[0].user_id), save => save.filename == filename);
+        Assert.True(ScreenPlayer.Shows("The run is saved."));
+        Player.Click("Back to the run");
         Player.WaitUntil(() => !GameMenuPanel.Get()!.Owner.Active);
 
         Player.Click("Menu");

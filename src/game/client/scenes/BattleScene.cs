@@ -75,7 +75,8 @@ public class BattleScene : Component
         FXTool.DoFX(end_fx, Vector2.Zero, 5f);
         AudioTool.Get().PlaySFX("ending_sfx", won ? assets.win_audio : assets.defeat_audio, 0.6f);
         AudioTool.Get().PlayMusic("music", won ? assets.win_music : assets.defeat_music, 0.4f, false);
-        yield return Wait.Seconds(1f);
+        // Long enough to read the outcome before the screen goes dark.
+        yield return Wait.Seconds(2.5f);
 
         BlackPanel.Get()?.Show(false);
         yield return Wait.Seconds(1f);
