@@ -92,4 +92,40 @@ public sealed class BattleScreenTests : ScreenTest
         Player.WaitUntil(() => Scenes.CurrentName == "Map", 10f);
         TakeLog(LogLevel.Warning);
     }
+
+    [Fact]
+    public void A_faster_enemy_strikes_its_first_blow_only_once_the_battle_is_on_the_screen()
+    {
+        DataLoader.Unload();
+        Player.ReachTheMap(champions: 1);
+        Server.GameServer server = Server.ServerManagerLocal.Ensure().server!;
+        // The battle begins on the server while the map is still on the player's screen, as when the party reaches a battle;
+        // its foes are all faster than the champion.
+        server.world_logic.StartBattle(EventData.Get("fight_capmoss") as EventBattle);
+        foreach (BattleCharacter character in server.world_data.battle!.characters)
+            character.speed = character.IsEnemy() ? 50 : 1;
+        server.RefreshWorld();
+
+        // A slow machine keeps the battle dark for a while as it draws the battle's pictures the first time. Frame by frame,
+        // the champion's hit points as the player's client has them, and whether the battle is on the screen then.
+        Player.WaitUntil(() => Scenes.CurrentName == SceneNav.Battle && BlackPanel.Get() != null);
+        float dark = 4f;
+        bool? shown_at_first_blow = null;
+        int? full = null;
+        Player.WaitUntil(() =>
+        {
+            if (dark > 0 && (dark -= SandboxTest.FrameTime) <= 0)
+                BlackPanel.Get()?.Hide(false);
+            else if (dark > 0)
+                BlackPanel.Get()?.Show(true);
+            if (GameClient.instance?.GetBattle() is not { } battle || battle.characters.Find(character => character.is_champion) is not { } hero)
+                return false;
+            full ??= hero.GetHP();
+            if (hero.GetHP() < full)
+                shown_at_first_blow = Scenes.CurrentName == SceneNav.Battle && BoardCharacter.GetAll().Count > 0 && BlackPanel.Get()?.GetAlpha() < 0.01f;
+            return shown_at_first_blow != null;
+        }, 30f);
+        Assert.True(shown_at_first_blow, "The first blow landed before the battle was on the screen.");
+        TakeLog(LogLevel.Warning);
+    }
 }

@@ -8,6 +8,7 @@ public class BattleScene : Component
     private static BattleScene? instance;
 
     private bool game_ended;
+    private bool shown;
 
     /// <summary>A development start opens this scene first, so the client may not exist yet.</summary>
     protected override void Created()
@@ -48,6 +49,12 @@ public class BattleScene : Component
     {
         if (GameClient.instance is not { } client || !client.IsBattleReady() || client.GetBattle() is not { } battle)
             return;
+        // Once the scene has come out of the black, the battle may play its first turn.
+        if (!shown && BlackPanel.Get()?.GetAlpha() is null or < 0.01f)
+        {
+            shown = true;
+            client.SendBattleShown();
+        }
         if (!game_ended && battle.phase == BattlePhase.Ended)
         {
             game_ended = true;
