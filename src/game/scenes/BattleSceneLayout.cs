@@ -210,6 +210,7 @@ public static class BattleSceneLayout
         UIPanel menu = GameMenu(root, ui);
 
         ui.menu_panel = menu;
+        hud.Add(new EscapeKey { open_menu = ui.OnClickMenu });
         ui.mana_txt = mana_text;
         ui.end_turn_button = end_turn.Require<Engine.Button>();
         (ui.deck_group, ui.discard_group, ui.deck_value, ui.discard_value) = (deck, discard, deck_value, discard_value);

@@ -27,7 +27,7 @@ public static class MapSceneBuild
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
         LegendPanel legend = BuildLegend(root);
         SceneObject legend_button = Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas);
-        legend_button.Add(new HoverTargetUI { text = "Hold to see what the pictures on the map mean", height = 56 });
+        legend_button.Add(new HoverTargetUI { text = "Click or hold to see what the pictures on the map mean", height = 56 });
         canvas.Add(new MapScreen
         {
             map_title = title.Require<Label>(),
@@ -39,6 +39,7 @@ public static class MapSceneBuild
         Ui.Text("Click a glowing place to travel there. Arrow keys scroll the map.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
         GameMenuPanel game_menu = BuildGameMenu(root);
         Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(() => game_menu.Show(false));
+        canvas.Add(new EscapeKey { open_menu = () => game_menu.Show(false) });
 
         ChampionPanel sheet = BuildChampionSheet(root);
         foreach (ChampionUI portrait in canvas.Require<MapScreen>().champions_ui)
@@ -67,7 +68,7 @@ public static class MapSceneBuild
         circle.Require<Engine.Plate>().TakesPointer = true;
         var button = circle.Add(new Engine.Button());
         circle.Add(new ButtonLook { button = button });
-        return node.Add(new MapLocationDot
+        MapLocationDot dot = node.Add(new MapLocationDot
         {
             circle = circle.Require<Engine.Plate>(),
             hightlight_current = current.Require<Engine.Plate>(),
@@ -75,6 +76,8 @@ public static class MapSceneBuild
             icon = icon,
             button = button,
         });
+        circle.Add(new MapPlaceTip { dot = dot, tip = circle.Add(new HoverTargetUI { width = 420, height = 120 }) });
+        return dot;
     }
 
     /// <summary>A way between two places, as a trail of small stones.</summary>
@@ -326,7 +329,8 @@ public static class MapSceneBuild
         content.Require<Box>().FitHeight = true;
         content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(UpgradeLineWidth, UpgradeLineHeight), Spacing = new Vector2(0, 10) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
-        view.Add(new ScrollView { Content = content.Require<Box>() });
+        var scroll = view.Add(new ScrollView { Content = content.Require<Box>() });
+        Ui.ScrollBar(scroll, 680).At(Anchor.TopLeft, 40 + UpgradeLineWidth + 12, -190).In(plate);
 
         // The chosen card now and one level up, or at its best already.
         SceneObject side = Ui.Node("Forge", 600, 600).At(Anchor.TopRight, -40, -150).In(plate);
@@ -586,8 +590,8 @@ public static class MapSceneBuild
         Ui.Plate("Next", Theme.Primary with { Radius = 30 }, 60, 60).At(Anchor.Left, 530).In(marks);
         Ui.Text("A glowing place is one you can travel to next", Theme.SmallText, Theme.Parchment, 900, align: TextAlign.Left).At(Anchor.Left, 620).In(marks);
 
-        // The legend goes when the button is let go; the close button is for a press the window never saw end.
-        Ui.Text("Let go of the button to close the legend.", Theme.SmallText, Theme.Muted, 560, align: TextAlign.Right).At(Anchor.BottomRight, -40, 50).In(plate);
+        // Held, the legend goes when the button is let go; clicked, it stays until it is closed.
+        Ui.Text("Held open, it closes when you let go.", Theme.SmallText, Theme.Muted, 560, align: TextAlign.Right).At(Anchor.BottomRight, -40, 50).In(plate);
         SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.Bottom, 0, 30).In(plate);
         LegendPanel panel = layer.Add(new LegendPanel { rows = rows });
         close.OnClick(panel.OnClickClose);

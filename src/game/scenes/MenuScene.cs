@@ -50,6 +50,7 @@ public static class MenuScene
         Ui.Button("Log out", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickLogout);
         Ui.Button("Quit", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickQuit);
 
+        canvas.Add(new EscapeKey());
         LobbyScreens.Build(root, menu.StartGame);
         BuildLoadPanel(root);
         BuildLanPanel(root);

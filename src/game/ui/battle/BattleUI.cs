@@ -160,9 +160,6 @@ public partial class BattleUI : Component
                 mana_message_txt.Text = "";
         }
 
-        if (Keyboard.WentDown(Key.Escape))
-            menu_panel?.Toggle(false);
-
         if (!client.IsReady())
             return;
 

@@ -5,6 +5,9 @@ namespace Quarnel.UI;
 /// <summary>Opens a new room, either for a new run or for one of the user's saved online runs.</summary>
 public sealed class LobbyCreatePanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     public required UIPanel create_panel;
     public required UIPanel load_panel;
     public required InputField title_field;

@@ -66,6 +66,16 @@ public class UIPanel : Component
 
     public virtual void AfterHide() => Owner.Active = false;
 
+    /// <summary>
+    /// What Escape does to the panel while it is the one on top: true when it closed it, false when the panel stays and
+    /// nothing else happens, null when the key goes on to the screen's own menu.
+    /// </summary>
+    public virtual bool? OnEscape()
+    {
+        Hide(false);
+        return true;
+    }
+
     /// <summary>Shows or hides only on a change, so that it may be called every frame.</summary>
     public void SetVisible(bool visi, bool instant = false)
     {
