@@ -150,7 +150,7 @@ public static class MapSceneBuild
         Label hp = Line("Hit points", 2, Theme.Parchment);
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
-        Label energy = Line("Energy", 5, Theme.Parchment);
+        Label energy = Line("Mana", 5, Theme.Parchment);
         Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(stats);
         var items = new BoxUI[SheetItems];
         for (int i = 0; i < items.Length; i++)

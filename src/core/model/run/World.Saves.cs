@@ -57,7 +57,7 @@ public partial class World
         if (string.IsNullOrEmpty(game_uid))
             game_uid = GameTool.GenerateRandomID();
         if (string.IsNullOrEmpty(title))
-            title = DefaultTitle;
+            title = UnnamedTitle;
         if (string.IsNullOrEmpty(filename))
             filename = DefaultFilename;
 
