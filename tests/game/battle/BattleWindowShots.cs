@@ -81,7 +81,7 @@ public sealed class BattleWindowShots : SandboxTest
         }
     }
 
-    private static (int, int) OpenWindow()
+    internal static (int, int) OpenWindow()
     {
         MainLoop.Attach();
         Display.OpenWindow("Quarnel");
@@ -247,7 +247,7 @@ public sealed class BattleWindowShots : SandboxTest
     /// is first brought to where the game has it, since the game's pointer is moved by posted events that the display never
     /// sees: otherwise a highlight under the game's pointer looks as if nothing had caused it.
     /// </summary>
-    private static void Shot(string size, string name)
+    internal static void Shot(string size, string name)
     {
         ShowPointer();
         byte[] file = File.ReadAllBytes(ScreenFile!);
