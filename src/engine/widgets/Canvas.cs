@@ -16,7 +16,7 @@ public sealed class Canvas : Drawable
     /// <summary>Stands among the sprites, at its object's place and scale, and sorts with them.</summary>
     public bool InWorld { get; init; }
 
-    /// <summary>The order above which open lists are drawn and hit: over every panel, under only the screen's fades.</summary>
+    /// <summary>The order of an open list's canvas: drawn and hit over every panel and tooltip, under only the screen's fades.</summary>
     public const int ListOrder = 95;
 
     /// <summary>Canvases of this order and above lie over the panels, whichever were raised: loading screens, lessons, tooltips, fades.</summary>
@@ -72,7 +72,7 @@ public sealed class Canvas : Drawable
     /// </summary>
     public void Raise()
     {
-        if (Order >= OverlayOrder && !raised.Contains(this))
+        if (!IsRunning || (Order >= OverlayOrder && !raised.Contains(this)))
             return;
         if (!raised.Contains(this))
         {
