@@ -512,7 +512,8 @@ public static class BattleSceneLayout
 
     private static UIPanel GameMenu(SceneObject root, BattleUI ui)
     {
-        SceneObject canvas = Ui.Canvas("GameMenu", 40, Layer).In(root);
+        // Over the tutorial's lesson too, so that the way out is there during a lesson as well.
+        SceneObject canvas = Ui.Canvas("GameMenu", BattleTutorial.PreviewOrder + 2, Layer).In(root);
         SceneObject group = Ui.Node("Menu").Stretch().In(canvas).Fading(0);
         Ui.Plate("Veil", new PlateLook { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(group).Require<Engine.Plate>().TakesPointer = true;
         SceneObject panel = Ui.Plate("Panel", Theme.PanelLook, 420, 0).At(Anchor.Center).In(group);

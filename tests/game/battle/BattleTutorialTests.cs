@@ -52,7 +52,7 @@ public sealed class BattleTutorialTests : ScreenTest
     }
 
     [Fact]
-    public void A_card_seen_up_close_during_a_lesson_lies_over_the_lesson_and_its_shade()
+    public void A_card_seen_up_close_and_the_menu_lie_over_a_lesson_and_its_shade()
     {
         BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, guard, guard]", hand: 5, battle: "tutorial_battle");
         var battle = BattleDriver.Open(Player);
@@ -72,5 +72,14 @@ public sealed class BattleTutorialTests : ScreenTest
         Canvas lesson = Scenes.Current.FindInChildren<TutorialUI>()!.textPanel!.Require<Canvas>();
         Canvas shown = preview.ui_panel.Owner.Require<Canvas>();
         Assert.True(painted.IndexOf(shown) > painted.IndexOf(lesson), "The lesson lies over the card it speaks of.");
+
+        // Escape brings the way out over the lesson, where its buttons take clicks, and closes it again.
+        Player.Press(Key.Escape);
+        Player.Wait(0.5f);
+        Label resume = ScreenPlayer.Find("Resume");
+        Assert.Equal(resume.Owner.FindInParents<Engine.Button>(), Canvases.HitTest(ScreenPlayer.Middle(resume))?.Owner.Get<Engine.Button>());
+        Player.Press(Key.Escape);
+        Player.Wait(0.5f);
+        Assert.False(ScreenPlayer.Shows("Resume"));
     }
 }

@@ -19,13 +19,13 @@ public sealed class EscapeKey : Component
 
     protected override void AfterFrame() => typing = InputField.Focused != null;
 
-    /// <summary>The panel that lies over the others and takes the pointer, among those on the screen; none while only the screen itself is.</summary>
+    /// <summary>The topmost panel on the screen that takes the pointer; none while only the screen itself is there.</summary>
     public static UIPanel? GetTopPanel()
     {
         List<Drawable> painted = Drawable.InPaintOrder();
         for (int i = painted.Count - 1; i >= 0; i--)
         {
-            if (painted[i] is not Canvas { Space: DrawSpace.Screen, Order: < Canvas.OverlayOrder } canvas || FadeGroup.Over(canvas.Owner).Alpha <= 0)
+            if (painted[i] is not Canvas { Space: DrawSpace.Screen } canvas || FadeGroup.Over(canvas.Owner).Alpha <= 0)
                 continue;
             if (Shown(canvas.Owner.Get<UIPanel>()) is { } own)
                 return own;
