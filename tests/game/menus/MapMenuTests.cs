@@ -83,6 +83,26 @@ public sealed class MapMenuTests : ScreenTest
     }
 
     [Fact]
+    public void A_champion_who_fell_in_the_battle_that_lost_the_run_shows_no_hit_points_at_the_end()
+    {
+        Player.ReachTheMap(champions: 1);
+        World world = Client.world_data!;
+        MapLocationDot battle = MapLocationDot.GetAll().Where(dot => world.CanMoveTo(dot.GetLocation()))
+            .OrderBy(dot => dot.GetLocation()!.GetEvent() is EventBattle ? 0 : 1).First();
+        Player.Click(battle.circle);
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Battle && Client.IsBattleReady(), 20);
+        GameServer server = ServerManagerLocal.Ensure().server!;
+        BattleCharacter hero = server.world_data.battle!.characters.First(character => character.is_champion);
+        hero.damage = hero.GetHPMax();
+        server.battle_logic.EndBattle(-1);
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && GameOverPanel.Get()?.IsFullyVisible() == true, 30);
+        Player.Wait(0.5f);
+        Shots.Save("defeat-portraits");
+        ProgressBar bar = Scenes.Current.FindInChildren<MapScreen>()!.champions_ui[0].hp_bar!;
+        Assert.StartsWith("0 / ", bar.txt!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_in_game_menu_goes_back_saves_opens_the_settings_and_leaves_for_the_main_menu()
     {
         Player.ReachTheMap(champions: 1);

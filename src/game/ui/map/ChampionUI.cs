@@ -37,7 +37,7 @@ public sealed class ChampionUI : Component
     /// </summary>
     public static bool HasFallen(Champion champion) =>
         GameClient.instance?.world_data is { state: WorldState.Ended, battle: { } battle }
-        && battle.characters.Find(character => character.uid == champion.uid) is { } fighter && fighter.IsDead();
+        && battle.characters.Find(character => character.uid == champion.uid) is { } fighter && (fighter.IsDead() || fighter.GetHP() <= 0);
 
     public void SetLevelUp(bool can) => level_up_button?.Owner.Active = can && IsSelf();
 
