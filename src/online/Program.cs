@@ -22,7 +22,9 @@ internal static class Program
         OnlineAccounts accounts;
         try
         {
-            var data = DataFolder.Path;
+            // Made and tried here first, so that a folder the service cannot use is told in its own one line.
+            var data = DataFolder.Wanted;
+            Directory.CreateDirectory(data);
             CheckWritable(data);
             settings = ReadSettings(network, data);
             accounts = new OnlineAccounts(data);

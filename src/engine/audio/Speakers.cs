@@ -23,8 +23,11 @@ public static unsafe class Speakers
 
     public static void Open()
     {
-        if (!IsOpen && SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        QuietErrors.While(() =>
+        {
+            if (!IsOpen && SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+                device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        });
         if (!IsOpen)
             Log.Info("No sound device: playing silently.");
         ApplyVolume();

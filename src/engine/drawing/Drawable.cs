@@ -13,7 +13,7 @@ public abstract class Drawable : Component
     private static readonly List<Drawable> live = [];
     private static long created_count;
 
-    private readonly long serial = created_count++;
+    private long serial = created_count++;
 
     public virtual DrawSpace Space => DrawSpace.World;
 
@@ -33,6 +33,9 @@ public abstract class Drawable : Component
     }
 
     public abstract void Paint(Painter painter);
+
+    /// <summary>Lies on top of everything of the same order, as if it had been created just now.</summary>
+    protected void ComeForward() => serial = created_count++;
 
     protected override void Enabled() => live.Add(this);
 

@@ -16,8 +16,22 @@ public sealed class Canvas : Drawable
     /// <summary>Stands among the sprites, at its object's place and scale, and sorts with them.</summary>
     public bool InWorld { get; init; }
 
-    /// <summary>A name by which <see cref="PointerRouter.IsOverLayer"/> can ask for it.</summary>
-    public string Layer { get; init; } = "";
+    /// <summary>The order of an open list's canvas: drawn and hit over every panel and tooltip, under only the screen's fades.</summary>
+    public const int ListOrder = 95;
+
+    /// <summary>Canvases of this order and above lie over the panels, whichever were raised: loading screens, lessons, tooltips, fades.</summary>
+    public const int OverlayOrder = 50;
+
+    private static readonly List<Canvas> raised = [];
+
+    private int own_order;
+
+    /// <summary>A name by which <see cref="PointerRouter.IsOverLayer"/> can ask for it; one inside another canvas takes the outer one's.</summary>
+    public string Layer
+    {
+        get => field.Length == 0 && Outer is { } outer ? outer.Layer : field;
+        init;
+    } = "";
 
     public override DrawSpace Space => InWorld ? DrawSpace.World : Outer?.Space ?? DrawSpace.Screen;
 
@@ -52,10 +66,41 @@ public sealed class Canvas : Drawable
             ? HitTree(Owner, Vector2.Transform(screen, inverse))
             : null;
 
+    /// <summary>
+    /// Lays it over every other canvas that was raised and is still on, as a panel opened from another comes above it. It
+    /// keeps at least its own order, and gets that back once it is switched off. An overlay stays where it is.
+    /// </summary>
+    public void Raise()
+    {
+        if (!IsRunning || (Order >= OverlayOrder && !raised.Contains(this)))
+            return;
+        if (!raised.Contains(this))
+        {
+            own_order = Order;
+            raised.Add(this);
+        }
+
+        int top = own_order;
+        foreach (Canvas other in raised)
+        {
+            if (other != this && other.Space == Space)
+                top = Math.Max(top, other.Order);
+        }
+        Order = top;
+        ComeForward();
+    }
+
     protected override void Enabled()
     {
         base.Enabled();
         Arrange();
+    }
+
+    protected override void Disabled()
+    {
+        base.Disabled();
+        if (raised.Remove(this))
+            Order = own_order;
     }
 
     private static void ArrangeTree(SceneObject node, Area parent, bool laid_out)

@@ -102,6 +102,9 @@ public partial class GameClient
 
     public void Resign() => SendAction(GameAction.Resign);
 
+    /// <summary>Tells the server that the battle is on the screen, so that its first turn may begin.</summary>
+    public void SendBattleShown() => SendAction(GameAction.BattleShown);
+
     public void SendChatMsg(string msg) => SendAction(GameAction.Chat, new MsgChat(Authenticator.Get().Username ?? "", msg));
 
     private static void SendReward(ushort code, Champion champion, CardData? card) =>

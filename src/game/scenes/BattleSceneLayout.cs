@@ -1,4 +1,5 @@
 using Quarnel.Client;
+using Quarnel.Gameplay;
 using Quarnel.FX;
 using Quarnel.UI;
 
@@ -219,6 +220,7 @@ public static class BattleSceneLayout
         SetupScene.Loading(root, 35, Layer);
 
         ui.menu_panel = menu;
+        hud.Add(new EscapeKey { open_menu = ui.OnClickMenu });
         ui.mana_txt = mana_text;
         ui.end_turn_button = end_turn.Require<Engine.Button>();
         (ui.deck_group, ui.discard_group, ui.deck_value, ui.discard_value) = (deck, discard, deck_value, discard_value);
@@ -356,6 +358,8 @@ public static class BattleSceneLayout
     {
         SceneObject panel = Ui.Node("CardPreview", 700, 480).At(Anchor.Center, 0, 190).In(hud).Fading(0);
         panel.Require<FadeGroup>().BlocksPointer = false;
+        // Over a lesson of the tutorial too, which must never hide the card that it speaks of.
+        panel.Add(new Canvas { Order = BattleTutorial.PreviewOrder });
         Vector2 size = CardFace.Size * 0.38f;
         SceneObject face = CardFace.Build("PreviewCard").At(Anchor.Left, 0).In(panel);
         face.LocalScale = new Vector2(0.38f);
@@ -525,7 +529,8 @@ public static class BattleSceneLayout
 
     private static UIPanel GameMenu(SceneObject root, BattleUI ui)
     {
-        SceneObject canvas = Ui.Canvas("GameMenu", 40, Layer).In(root);
+        // Over the tutorial's lesson too, so that the way out is there during a lesson as well.
+        SceneObject canvas = Ui.Canvas("GameMenu", BattleTutorial.PreviewOrder + 2, Layer).In(root);
         SceneObject group = Ui.Node("Menu").Stretch().In(canvas).Fading(0);
         Ui.Plate("Veil", new PlateLook { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(group).Require<Engine.Plate>().TakesPointer = true;
         SceneObject panel = Ui.Plate("Panel", Theme.PanelLook, 420, 0).At(Anchor.Center).In(group);
@@ -533,7 +538,9 @@ public static class BattleSceneLayout
         panel.Add(new StackLayout { Vertical = true, Spacing = 14, Padding = new Vector2(40, 30) });
         Ui.Text("Paused", Theme.TitleSize, Theme.Gold, width: 340, height: 60, family: FontFamily.Serif, bold: true).In(panel);
         Ui.Button("Resume", Theme.Primary, 340, 64).In(panel).OnClick(ui.OnClickBack);
-        Ui.Button("Flee", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickEscape);
+        SceneObject flee = Ui.Button($"Flee: {WorldLogic.FleeDamage} HP each", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickEscape);
+        HoverTargetUI flee_tip = flee.Add(new HoverTargetUI { text = $"Leave the battle: every champion and ally of the party loses {WorldLogic.FleeDamage} HP", height = 84 });
+        flee.Add(new ButtonReason { button = flee.Require<Engine.Button>(), why_not = ui.WhyNoFlight, tip = flee_tip });
         Ui.Button("Restart", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickRestart);
         Ui.Button("Quit", Theme.Secondary, 340, 64).In(panel).OnClick(ui.OnClickQuit);
         var menu = group.Add(new UIPanel { display_speed = 8f });

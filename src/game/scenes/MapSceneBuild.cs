@@ -39,7 +39,7 @@ public static class MapSceneBuild
         SceneObject gold = Ui.Text("", Theme.TextSize, Theme.Gold, 300, align: TextAlign.Right).At(Anchor.Right, -30).In(top);
         LegendPanel legend = BuildLegend(root);
         SceneObject legend_button = Ui.Button("Legend", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 216, -36).In(canvas);
-        legend_button.Add(new HoverTargetUI { text = "Hold to see what the pictures on the map mean", height = 56 });
+        legend_button.Add(new HoverTargetUI { text = "Click or hold to see what the pictures on the map mean", height = 56 });
         canvas.Add(new MapUI
         {
             map_title = title.Require<Label>(),
@@ -48,9 +48,11 @@ public static class MapSceneBuild
             legend_panel = legend,
             champions_ui = BuildPortraits(canvas),
         });
-        Ui.Text("Click a glowing place to travel there; drag the map to look ahead.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
+        Ui.Text("Click a glowing place to travel there.", Theme.SmallText, Theme.Muted, 900).At(Anchor.Bottom, 0, 30).In(canvas);
         BuildGameMenu(root);
-        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(canvas.Require<MapUI>().OnClickMenu);
+        MapUI map_ui = canvas.Require<MapUI>();
+        Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(map_ui.OnClickMenu);
+        canvas.Add(new EscapeKey { open_menu = map_ui.OnClickMenu });
 
         ChampionPanel sheet = BuildChampionSheet(root);
         foreach (ChampionUI portrait in canvas.Require<MapUI>().champions_ui)
@@ -80,7 +82,7 @@ public static class MapSceneBuild
         circle.Add(new FadeGroup());
         var button = circle.Add(new Engine.Button());
         circle.Add(new ButtonLook { button = button });
-        return node.Add(new MapLocationDot
+        MapLocationDot dot = node.Add(new MapLocationDot
         {
             circle = circle.Require<Engine.Plate>(),
             hightlight_current = current.Require<Engine.Plate>(),
@@ -88,6 +90,8 @@ public static class MapSceneBuild
             icon = icon,
             button = button,
         });
+        circle.Add(new MapPlaceTip { dot = dot, tip = circle.Add(new HoverTargetUI { width = 420, height = 120 }) });
+        return dot;
     }
 
     /// <summary>A way between two places, as a trail of small stones.</summary>
@@ -182,7 +186,7 @@ public static class MapSceneBuild
         Label hp = Line("Hit points", 2, Theme.Parchment);
         Label speed = Line("Speed", 3, Theme.Parchment);
         Label hand = Line("Hand", 4, Theme.Parchment);
-        Label energy = Line("Energy", 5, Theme.Parchment);
+        Label energy = Line("Mana", 5, Theme.Parchment);
         Ui.Text("Items", Theme.SmallText, Theme.Muted, 160, align: TextAlign.Left).At(Anchor.TopLeft, 40, -664).In(stats);
         var items = new BoxUI[SheetItems];
         for (int i = 0; i < items.Length; i++)
@@ -363,7 +367,8 @@ public static class MapSceneBuild
         content.Require<Box>().FitHeight = true;
         content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(UpgradeLineWidth, UpgradeLineHeight), Spacing = new Vector2(0, 10) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
-        view.Add(new ScrollView { Content = content.Require<Box>() });
+        var scroll = view.Add(new ScrollView { Content = content.Require<Box>() });
+        Ui.ScrollBar(scroll, 680).At(Anchor.TopLeft, 40 + UpgradeLineWidth + 12, -190).In(plate);
 
         // The chosen card now and one level up, or at its best already.
         SceneObject side = Ui.Node("Forge", 600, 600).At(Anchor.TopRight, -40, -150).In(plate);
@@ -590,6 +595,7 @@ public static class MapSceneBuild
         Ui.Button("Save the run", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSave);
         Ui.Button("Settings", Theme.Secondary, 480, 64).In(plate).OnClick(panel.OnClickSettings);
         Ui.Button("Leave for the main menu", Theme.Secondary, 480, 64).In(plate).OnClick(() => MapUI.Get()?.OnClickQuit());
+        panel.saved_txt = Ui.Text("", Theme.SmallText, Theme.Gold, 480).In(plate).Require<Label>();
         return panel;
     }
 
@@ -622,8 +628,8 @@ public static class MapSceneBuild
         Ui.Plate("Next", Theme.Primary with { Radius = 30 }, 60, 60).At(Anchor.Left, 530).In(marks);
         Ui.Text("A glowing place is one you can travel to next", Theme.SmallText, Theme.Parchment, 900, align: TextAlign.Left).At(Anchor.Left, 620).In(marks);
 
-        // The legend goes when the button is let go; the close button is for a press the window never saw end.
-        Ui.Text("Let go of the button to close the legend.", Theme.SmallText, Theme.Muted, 560, align: TextAlign.Right).At(Anchor.BottomRight, -40, 50).In(plate);
+        // Held, the legend goes when the button is let go; clicked, it stays until it is closed.
+        Ui.Text("Held open, it closes when you let go.", Theme.SmallText, Theme.Muted, 560, align: TextAlign.Right).At(Anchor.BottomRight, -40, 50).In(plate);
         SceneObject close = Ui.Button("Close", Theme.Primary, 220, 64).At(Anchor.Bottom, 0, 30).In(plate);
         LegendPanel panel = layer.Add(new LegendPanel { rows = rows });
         close.OnClick(panel.OnClickClose);
@@ -726,7 +732,7 @@ public static class MapSceneBuild
         SceneObject unlock_menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(unlock_row);
 
         // The gift covers the whole panel until the player sets off, so that it is the one way on.
-        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook with { Fill = Theme.Panel }, 1240, 760).At(Anchor.Center).In(layer);
+        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook, 1240, 760).At(Anchor.Center).In(layer);
         gift.Require<Engine.Plate>().TakesPointer = true;
         SceneObject gift_text = Ui.Text("", 40, Theme.Gold, 1000, 60, family: FontFamily.Serif).At(Anchor.Top, 0, -50).In(gift);
         SceneObject gift_slot = Ui.Node("Card", 0, CardFace.Size.Y * SheetCardScale).At(Anchor.Top, 0, -150).In(gift);

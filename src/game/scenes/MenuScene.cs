@@ -37,7 +37,8 @@ public static class MenuScene
         column.Require<Box>().FitHeight = true;
         column.Add(new StackLayout { Vertical = true, Spacing = 14 });
         Ui.Button("New run", Theme.Primary, 420, 72).In(column).OnClick(menu.OnClickSoloNew);
-        Ui.Button("Last run", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickSoloLoad);
+        SceneObject last = Ui.Button("Last run", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickSoloLoad);
+        last.Add(new ButtonReason { button = last.Require<Engine.Button>(), why_not = menu.WhyNoLastRun, tip = last.Add(new HoverTargetUI { height = 56 }) });
         Ui.Button("Saved runs", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickLoadList);
         Ui.Button("Local network", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickMultiLAN);
         Ui.Button("Online", Theme.Secondary, 420, 64).In(column).OnClick(menu.OnClickMultiLobby);
@@ -52,6 +53,7 @@ public static class MenuScene
         Ui.Button("Log out", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickLogout);
         Ui.Button("Quit", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickQuit);
 
+        canvas.Add(new EscapeKey());
         LobbyScreens.Build(root, menu.StartGame);
         BuildLoadPanel(root);
         BuildLanPanel(root);
@@ -70,8 +72,7 @@ public static class MenuScene
     {
         SceneObject layer = Ui.Canvas(name, order: 10).In(canvas).Fading();
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.55f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        // Solid, so the menu's buttons and title do not show through and read as part of the panel.
-        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook with { Fill = Theme.Panel }, width, height).At(Anchor.Center).In(layer).Named("Panel");
+        SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, width, height).At(Anchor.Center).In(layer).Named("Panel");
         Ui.Text(title, Theme.TitleSize, Theme.Gold, width - 80, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -28).In(plate);
         Ui.Button("Back", Theme.Secondary, 180, 56).At(Anchor.BottomRight, -28, 28).In(plate).OnClick(() => layer.Get<UIPanel>()?.Hide(false));
         layer.Active = false;

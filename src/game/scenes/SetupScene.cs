@@ -79,6 +79,7 @@ public static class SetupScene
         prev.OnClick(ui.OnClickScenarioPrev);
         next.OnClick(ui.OnClickScenarioNext);
         start.OnClick(ui.OnClickStart);
+        start.Add(new ButtonReason { button = start.Require<Engine.Button>(), why_not = ui.WhyNotStart, tip = start.Add(new HoverTargetUI { height = 56 }) });
         Ui.Button("Menu", Theme.Secondary, 180, 56).At(Anchor.TopLeft, 40, -40).In(canvas).OnClick(() =>
         {
             GameClient.instance?.Disconnect(false);

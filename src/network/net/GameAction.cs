@@ -42,5 +42,8 @@ public static class GameAction
     public const ushort EndTurn = 1040;
     public const ushort Resign = 1050;
 
+    /// <summary>The player's battle scene is up, so the battle's first turn need no longer wait for it.</summary>
+    public const ushort BattleShown = 1060;
+
     public const ushort Chat = 1090;
 }

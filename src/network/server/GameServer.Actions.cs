@@ -43,6 +43,7 @@ public partial class GameServer
         RegisterAction(GameAction.CancelSelection, ReceiveCancelSelection);
         RegisterAction(GameAction.EndTurn, ReceiveEndTurn);
         RegisterAction(GameAction.Resign, ReceiveResign);
+        RegisterAction(GameAction.BattleShown, ReceiveBattleShown);
         RegisterAction(GameAction.Chat, ReceiveChat);
     }
 

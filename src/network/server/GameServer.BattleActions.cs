@@ -94,6 +94,45 @@ public partial class GameServer
             world_logic.FleeBattle(player.player_id);
     }
 
+    /// <summary>How long a battle's first turn waits at most for its players' battle scenes, in seconds.</summary>
+    public const float BattleShownWait = 8f;
+
+    private Battle? awaited_battle;
+    private readonly HashSet<string> battle_shown_to = [];
+    private float battle_shown_waited;
+
+    public void ReceiveBattleShown(ClientData iclient, SerializedData sdata)
+    {
+        if (GetPlayer(iclient) is { } player && world_data.battle is { } battle)
+        {
+            AwaitBattle(battle);
+            battle_shown_to.Add(player.user_id);
+        }
+    }
+
+    /// <summary>
+    /// Whether the battle holds still before its first turn, so that no blow lands before every connected player sees the
+    /// battle. It holds at most <see cref="BattleShownWait"/> seconds, for a player whose scene never says it is up.
+    /// </summary>
+    private bool IsWaitingForBattleScenes(float delta)
+    {
+        if (world_data.battle is not { phase: BattlePhase.None } battle)
+            return false;
+        AwaitBattle(battle);
+        if (battle_shown_waited >= BattleShownWait || world_data.players.TrueForAll(player => !player.connected || battle_shown_to.Contains(player.user_id)))
+            return false;
+        battle_shown_waited += delta;
+        return true;
+    }
+
+    private void AwaitBattle(Battle battle)
+    {
+        if (battle == awaited_battle)
+            return;
+        (awaited_battle, battle_shown_waited) = (battle, 0f);
+        battle_shown_to.Clear();
+    }
+
     /// <summary>The sender and the battle, when it is the sender's turn to act and nothing is resolving.</summary>
     private (Player, Battle)? GetActingPlayer(ClientData iclient) =>
         GetPlayer(iclient) is { } player && world_data.battle is { } battle && battle.IsPlayerActionTurn(player.player_id)

@@ -55,7 +55,7 @@ public partial class GameServer
             expiration += delta;
 
         world_logic.Update(delta);
-        if (world_data.state == WorldState.Battle)
+        if (world_data.state == WorldState.Battle && !IsWaitingForBattleScenes(delta))
         {
             battle_logic.Update(delta);
             foreach (var ai in ai_list)
@@ -112,7 +112,8 @@ public partial class GameServer
 
         var code = reader.ReadCode();
         var sdata = new SerializedData(reader);
-        if (!battle_logic.IsResolving())
+        // A battle scene that is up is heard at once: the battle waits for it before it plays anything.
+        if (!battle_logic.IsResolving() || code == GameAction.BattleShown)
         {
             ExecuteAction(code, client, sdata);
             return;

@@ -11,13 +11,16 @@ public static class DataFolder
     /// </summary>
     public static string Path
     {
-        get => path ??= Open(App.Variable("QUARNEL_DATA") ?? DefaultPath());
+        get => path ??= Open(Wanted);
         set
         {
             path = Open(value);
             Settings.Unload();
         }
     }
+
+    /// <summary>The folder that <see cref="Path"/> will use, before anything has tried to make it.</summary>
+    public static string Wanted => System.IO.Path.GetFullPath(App.Variable("QUARNEL_DATA") ?? DefaultPath());
 
     /// <summary>Why the folder cannot be used, or null when it can.</summary>
     public static string? Problem { get; private set; }

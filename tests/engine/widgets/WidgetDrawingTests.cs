@@ -137,6 +137,38 @@ public sealed class WidgetDrawingTests : SandboxTest
     }
 
     [Fact]
+    public void A_raised_canvas_comes_over_those_raised_before_it_but_never_over_an_overlay_and_falls_back_when_switched_off()
+    {
+        Canvas Layer(string name, int order)
+        {
+            var layer = new SceneObject(name);
+            layer.Add(new Box { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+            var made = layer.Add(new Canvas { Order = order });
+            Scenes.Place(layer);
+            Place(layer, 0, 400, new Image { Drawing = frame, TakesPointer = true });
+            return made;
+        }
+        Canvas sheet = Layer("Sheet", 24), choice = Layer("Choice", 20), lesson = Layer("Lesson", Canvas.OverlayOrder + 10);
+        lesson.Owner.Active = false;
+        Visual? Top() => Canvases.HitTest(new Vector2(480, 270));
+        Step();
+        Assert.Equal(sheet.Owner, Top()!.Owner.Parent);
+
+        sheet.Raise();
+        choice.Raise();
+        Assert.Equal((choice.Owner, 24), (Top()!.Owner.Parent, choice.Order));
+
+        lesson.Owner.Active = true;
+        lesson.Raise();
+        choice.Raise();
+        Assert.Equal((lesson.Owner, Canvas.OverlayOrder + 10, 24), (Top()!.Owner.Parent, lesson.Order, choice.Order));
+
+        lesson.Owner.Active = false;
+        choice.Owner.Active = false;
+        Assert.Equal((sheet.Owner, 20), (Top()!.Owner.Parent, choice.Order));
+    }
+
+    [Fact]
     public void A_blurred_shadow_fades_across_its_edge_as_a_blur_of_its_shape_does()
     {
         // 400 units with a blur that reaches 80: 200 and 40 pixels here, round a box from 380 to 580 across.

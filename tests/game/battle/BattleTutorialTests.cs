@@ -1,3 +1,4 @@
+using Quarnel.Client;
 using Quarnel.UI;
 
 namespace Quarnel.Tests;
@@ -48,5 +49,37 @@ public sealed class BattleTutorialTests : ScreenTest
         Player.Click("End turn");
         Player.WaitUntil(() => !battle.Battle.IsPlayerActionTurn(BattleDriver.Client.player_id), 5f);
         TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_card_seen_up_close_and_the_menu_lie_over_a_lesson_and_its_shade()
+    {
+        BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, guard, guard]", hand: 5, battle: "tutorial_battle");
+        var battle = BattleDriver.Open(Player);
+        Player.Click("Next");
+        Player.Wait(0.3f);
+        Assert.True(ScreenPlayer.Shows("Drag a card"));
+
+        // The pointer rests on a card of the lifted hand.
+        HandCard card = battle.HandCardOf(battle.Hero.cards_hand[0]);
+        Player.MoveTo(BattleDriver.Middle(card.Owner));
+        Player.Wait(1f);
+        CardPreviewUI preview = Scenes.Current.FindInChildren<CardPreviewUI>()!;
+        Assert.True(preview.ui_panel!.IsFullyVisible());
+        Shots.Save("tutorial-lesson-tooltip");
+
+        List<Drawable> painted = Drawable.InPaintOrder();
+        Canvas lesson = Scenes.Current.FindInChildren<TutorialUI>()!.textPanel!.Require<Canvas>();
+        Canvas shown = preview.ui_panel.Owner.Require<Canvas>();
+        Assert.True(painted.IndexOf(shown) > painted.IndexOf(lesson), "The lesson lies over the card it speaks of.");
+
+        // Escape brings the way out over the lesson, where its buttons take clicks, and closes it again.
+        Player.Press(Key.Escape);
+        Player.Wait(0.5f);
+        Label resume = ScreenPlayer.Find("Resume");
+        Assert.Equal(resume.Owner.FindInParents<Engine.Button>(), Canvases.HitTest(ScreenPlayer.Middle(resume))?.Owner.Get<Engine.Button>());
+        Player.Press(Key.Escape);
+        Player.Wait(0.5f);
+        Assert.False(ScreenPlayer.Shows("Resume"));
     }
 }

@@ -11,7 +11,7 @@ public sealed class MapLegendTests : ScreenTest
     private static GameClient Client => GameClient.Get();
 
     [Fact]
-    public void The_legend_explains_each_picture_on_the_map_while_its_button_is_held()
+    public void The_legend_explains_each_picture_on_the_map_while_its_button_is_held_or_after_a_click()
     {
         ReachTheMap();
         LegendPanel legend = LegendPanel.Get()!;
@@ -40,10 +40,12 @@ public sealed class MapLegendTests : ScreenTest
         Player.WaitUntil(() => !legend.Owner.Active);
         Assert.False(ScreenPlayer.Shows("Map legend"));
 
-        // A plain click shows it for a moment only, and leaves the map as it was.
+        // A plain click leaves it open until it is closed, and the map is as it was.
         Player.Click("Legend");
         Player.Wait(1f);
-        Assert.False(legend.IsVisible());
+        Assert.True(legend.IsFullyVisible());
+        Player.Click(ScreenPlayer.FindAll("Close").Last());
+        Player.WaitUntil(() => !legend.Owner.Active);
         Assert.True(ScreenPlayer.Shows("Legend"));
     }
 

@@ -48,6 +48,11 @@ public sealed class MapMenuTests : ScreenTest
         Player.Click(sheet.lvl_up_btn.Owner.Require<Plate>());
         Player.WaitUntil(() => Client.world_data!.GetChampion(second.uid)!.level == second.level + 1);
         Player.WaitUntil(() => ScreenPlayer.Shows("Level " + (second.level + 1)));
+        // The new card of the level just gained comes over the sheet, and is passed up first.
+        RewardPanel reward = RewardPanel.Get()!;
+        Player.WaitUntil(reward.IsFullyVisible);
+        Player.Click(reward.skip_txt);
+        Player.WaitUntil(() => Client.world_data!.state == WorldState.Map && !reward.Owner.Active);
 
         Player.Click("Starter deck");
         DeckPanel deck = DeckPanel.Get()!;
@@ -67,9 +72,6 @@ public sealed class MapMenuTests : ScreenTest
         // On the map the portrait of a champion that may rise has a button of its own, and only that one.
         Player.Click(ScreenPlayer.FindAll("Close").Last());
         Player.WaitUntil(() => !sheet.Owner.Active);
-        // The new card of the level just gained is passed up first.
-        Player.Click(RewardPanel.Get()!.skip_txt);
-        Player.WaitUntil(() => Client.world_data!.state == WorldState.Map);
         server.world_data.GetChampion(first.uid)!.xp = GameplayData.Get().GetXpForNextLevel(first.level);
         server.RefreshWorld();
         Player.Wait(0.3f);
@@ -78,6 +80,26 @@ public sealed class MapMenuTests : ScreenTest
         Shots.Save("map-portrait-level-up");
         Player.Click(portraits[0].level_up_button!.Owner.Require<Plate>());
         Player.WaitUntil(() => Client.world_data!.GetChampion(first.uid)!.level == first.level + 1);
+    }
+
+    [Fact]
+    public void A_champion_who_fell_in_the_battle_that_lost_the_run_shows_no_hit_points_at_the_end()
+    {
+        Player.ReachTheMap(champions: 1);
+        World world = Client.world_data!;
+        MapLocationDot battle = MapLocationDot.GetAll().Where(dot => world.CanMoveTo(dot.GetLocation()))
+            .OrderBy(dot => dot.GetLocation()!.GetEvent() is EventBattle ? 0 : 1).First();
+        Player.Click(battle.circle);
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Battle && Client.IsBattleReady(), 20);
+        GameServer server = ServerManagerLocal.Ensure().server!;
+        BattleCharacter hero = server.world_data.battle!.characters.First(character => character.is_champion);
+        hero.damage = hero.GetHPMax();
+        server.battle_logic.EndBattle(-1);
+        Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && GameOverPanel.Get()?.IsFullyVisible() == true, 30);
+        Player.Wait(0.5f);
+        Shots.Save("defeat-portraits");
+        ProgressBar bar = Scenes.Current.FindInChildren<MapUI>()!.champions_ui[0].hp_bar!;
+        Assert.StartsWith("0 / ", bar.txt!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -96,6 +118,8 @@ public sealed class MapMenuTests : ScreenTest
         Player.WaitUntil(() => GameMenuPanel.Get()!.IsFullyVisible());
         Player.Click("Save the run");
         Assert.Contains(World.GetAllSolo(Client.world_data!.players[0].user_id), save => save.filename == filename);
+        Assert.True(ScreenPlayer.Shows("The run is saved."));
+        Player.Click("Back to the run");
         Player.WaitUntil(() => !GameMenuPanel.Get()!.Owner.Active);
 
         Player.Click("Menu");

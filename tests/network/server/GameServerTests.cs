@@ -175,6 +175,36 @@ public sealed class GameServerTests : SandboxTest
         Assert.Equal(1, most_in_a_frame);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // as from a client whose screen never says so
+    public void A_battle_s_first_turn_waits_until_every_player_shows_the_battle_or_for_a_few_seconds_at_most(bool told)
+    {
+        var fixture = new GameServerFixture().OnMap();
+        fixture.Send(fixture.ann, GameAction.MapMove, new MsgMapMove { map_id = SkirmishContent.Map, location_id = fixture.FirstLocation.ID });
+        BattlePhase After(float seconds)
+        {
+            for (float waited = 0; waited < seconds; waited += SandboxTest.FrameTime)
+                fixture.Frame();
+            return fixture.Battle.phase;
+        }
+
+        if (told)
+        {
+            Assert.Equal(BattlePhase.None, After(3f));
+            fixture.Send(fixture.ann, GameAction.BattleShown);
+            fixture.Send(fixture.eve, GameAction.BattleShown);
+            Assert.Equal(BattlePhase.None, After(3f));
+            fixture.Send(fixture.bob, GameAction.BattleShown);
+            Assert.NotEqual(BattlePhase.None, After(2.5f));
+        }
+        else
+        {
+            Assert.Equal(BattlePhase.None, After(GameServer.BattleShownWait - 0.5f));
+            Assert.NotEqual(BattlePhase.None, After(3f));
+        }
+    }
+
     [Fact]
     public void A_chat_line_goes_out_under_the_sender_s_own_name_and_an_empty_or_overlong_one_not_at_all()
     {

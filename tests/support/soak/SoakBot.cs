@@ -13,6 +13,7 @@ public sealed class SoakBot(SoakGame game)
     private const int MaxPlaysPerTurn = 12;
 
     private string turn_of = "";
+    private Battle? shown_battle;
     private int plays_this_turn;
 
     private World World => game.World;
@@ -80,6 +81,14 @@ public sealed class SoakBot(SoakGame game)
 
     private void Fight()
     {
+        // As a player's screen says once the battle is up on it; the bots see it at once.
+        if (World.battle is { phase: BattlePhase.None } starting && starting != shown_battle)
+        {
+            shown_battle = starting;
+            foreach (var client in game.clients)
+                game.Send(client, GameAction.BattleShown);
+            return;
+        }
         if (World.battle is not { phase: BattlePhase.Main } battle || battle.GetActiveCharacter() is not { } hero || hero.IsEnemy())
             return;
         var player = game.clients.Find(client => game.server.GetPlayer(client)?.player_id == hero.player_id);

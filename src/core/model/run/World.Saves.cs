@@ -22,18 +22,22 @@ public partial class World
         return world;
     }
 
-    public void Save() => Save(filename, this);
+    public bool Save() => Save(filename, this);
 
-    public static void Save(string? filename, World? data)
+    /// <returns>Whether the run was written.</returns>
+    public static bool Save(string? filename, World? data)
     {
         if (data == null || string.IsNullOrEmpty(filename))
-            return;
+            return false;
 
         data.filename = data.GetSaveName(filename);
         data.version = App.Version;
         loaded_data = data;
-        if (SaveTool.SaveFile(data.filename + extension, data) && signed_in_user_id?.Invoke() is { } user_id)
+        if (!SaveTool.SaveFile(data.filename + extension, data))
+            return false;
+        if (signed_in_user_id?.Invoke() is { } user_id)
             Settings.SetString($"{(data.online ? last_save_multi_id : last_save_id)}_{user_id}", data.filename);
+        return true;
     }
 
     public static World? Load(string? filename) => Load(filename, out _);
@@ -68,7 +72,7 @@ public partial class World
         if (string.IsNullOrEmpty(game_uid))
             game_uid = GameTool.GenerateRandomID();
         if (string.IsNullOrEmpty(title))
-            title = DefaultTitle;
+            title = UnnamedTitle;
         if (string.IsNullOrEmpty(filename))
             filename = DefaultFilename;
 

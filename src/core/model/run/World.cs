@@ -5,11 +5,12 @@ namespace Quarnel;
 public partial class World
 {
     private const string DefaultFilename = "game";
-    private const string DefaultTitle = "Game";
+    /// <summary>The title of a run that was given none.</summary>
+    public const string UnnamedTitle = "Game";
 
     public string filename = DefaultFilename;
     public string version = "";
-    public string title = DefaultTitle;
+    public string title = UnnamedTitle;
     public string game_uid = "";
     public bool online;
     public string scenario_id = "";

@@ -2,7 +2,8 @@ namespace Quarnel.Gameplay;
 
 public partial class WorldLogic
 {
-    private const int FleeDamage = 5;
+    /// <summary>What fleeing costs each champion and ally of the party; a champion needs more hit points than this to flee.</summary>
+    public const int FleeDamage = 5;
 
     public virtual void StartBattle(EventBattle? evt)
     {
@@ -57,8 +58,13 @@ public partial class WorldLogic
 
     // The battle's own lookup can answer with a faster ally of the player, whose hit points are beside the point. The champion
     // is found by its uid, as one that has been turned into another character no longer carries the champion's flag.
-    private BattleCharacter? GetFleeingCharacter(Battle battle, int player_id) =>
-        battle.characters.Find(character => world_data.GetChampion(character.uid)?.player_id == player_id);
+    private BattleCharacter? GetFleeingCharacter(Battle battle, int player_id) => GetFleeingCharacter(world_data, battle, player_id);
+
+    private static BattleCharacter? GetFleeingCharacter(World world, Battle battle, int player_id) =>
+        battle.characters.Find(character => world.GetChampion(character.uid)?.player_id == player_id);
+
+    /// <summary>Whether the player's champion would live through the cost of fleeing.</summary>
+    public static bool CanFlee(World world, Battle battle, int player_id) => GetFleeingCharacter(world, battle, player_id)?.GetHP() > FleeDamage;
 
     private void BringPartyBack(Battle battle)
     {

@@ -49,6 +49,14 @@ public sealed class Dropdown : Button
         base.Click();
     }
 
+    protected override void Created()
+    {
+        base.Created();
+        // The open list has a canvas of its own, so that nothing laid out after it is drawn over it or takes its clicks.
+        if (Popup.Get<Canvas>() == null)
+            Popup.Add(new Canvas { Order = Canvas.ListOrder });
+    }
+
     protected override void Enabled() => RefreshCaption();
 
     protected override void Disabled() => Close();

@@ -8,6 +8,7 @@ public class BattleScene : Component
     private static BattleScene? instance;
 
     private bool game_ended;
+    private bool shown;
 
     /// <summary>A development start opens this scene first, so the client may not exist yet.</summary>
     protected override void Created()
@@ -48,6 +49,12 @@ public class BattleScene : Component
     {
         if (GameClient.instance is not { } client || !client.IsBattleReady() || client.GetBattle() is not { } battle)
             return;
+        // Once the scene has come out of the black, the battle may play its first turn.
+        if (!shown && BlackPanel.Get()?.GetAlpha() is null or < 0.01f)
+        {
+            shown = true;
+            client.SendBattleShown();
+        }
         if (!game_ended && battle.phase == BattlePhase.Ended)
         {
             game_ended = true;
@@ -75,7 +82,8 @@ public class BattleScene : Component
         FXTool.DoFX(end_fx, Vector2.Zero, 5f);
         AudioTool.Get().PlaySFX("ending_sfx", won ? assets.win_audio : assets.defeat_audio, 0.6f);
         AudioTool.Get().PlayMusic("music", won ? assets.win_music : assets.defeat_music, 0.4f, false);
-        yield return Wait.Seconds(1f);
+        // Long enough to read the outcome before the screen goes dark.
+        yield return Wait.Seconds(2.5f);
 
         BlackPanel.Get()?.Show(false);
         yield return Wait.Seconds(1f);

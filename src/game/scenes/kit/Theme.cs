@@ -19,9 +19,10 @@ public static class Theme
     public const float SmallText = 20f;
     public const float TitleSize = 40f;
 
+    /// <summary>Solid, so that nothing behind a panel shows through it.</summary>
     public static readonly PlateLook PanelLook = new()
     {
-        Fill = Panel.WithAlpha(0.94f),
+        Fill = Panel,
         Radius = 14,
         Outline = Color.Hex("#3a2f4d"),
         OutlineWidth = 2,

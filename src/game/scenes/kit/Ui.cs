@@ -93,6 +93,17 @@ public static class Ui
         return node;
     }
 
+    /// <summary>The bar beside a scroll view that shows how far it is scrolled and is dragged to scroll it.</summary>
+    public static SceneObject ScrollBar(ScrollView scroll, float height, float width = 14)
+    {
+        SceneObject bar = Node("Scroll bar", width, height);
+        SceneObject track = Plate("Track", Theme.Field with { Radius = width / 2 }).Stretch().In(bar);
+        track.Require<Engine.Plate>().TakesPointer = true;
+        SceneObject thumb = Plate("Thumb", new PlateLook { Fill = Theme.Muted, Radius = width / 2 }).Stretch(2, 2).In(track);
+        bar.Add(new Engine.ScrollBar { View = scroll, Track = track.Require<Box>(), Thumb = thumb.Require<Box>() });
+        return bar;
+    }
+
     /// <summary>A bar with a handle that is dragged between its ends.</summary>
     public static SceneObject Slider(float width = 360, float height = 40)
     {

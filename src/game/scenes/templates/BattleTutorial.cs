@@ -10,6 +10,9 @@ public static class BattleTutorial
     /// <summary>The canvas order of the panel that blocks clicks; lifted elements and the lesson lie above it.</summary>
     public const int Order = 60;
 
+    /// <summary>The card seen up close while the pointer rests on it lies over the lesson.</summary>
+    public const int PreviewOrder = Order + 8;
+
     public static SceneObject Build()
     {
         SceneObject root = new("Tutorial");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quarnel.Client;
+using Quarnel.Gameplay;
 
 namespace Quarnel.UI;
 
@@ -176,9 +177,6 @@ public partial class BattleUI : Component
                 mana_message_txt.Text = "";
         }
 
-        if (Keyboard.WentDown(Key.Escape))
-            menu_panel?.Toggle(false);
-
         if (!client.IsReady())
             return;
 
@@ -324,6 +322,18 @@ public partial class BattleUI : Component
     public void OnClickMenu() => menu_panel?.Show(false);
 
     public void OnClickBack() => menu_panel?.Hide(false);
+
+    /// <summary>Why the party can't flee this battle, or null when it can.</summary>
+    public string? WhyNoFlight()
+    {
+        if (GameClient.instance is not { world_data: { } world } client || client.GetBattle() is not { } battle)
+            return "There is no battle to flee";
+        if (EventBattle.Get(battle.battle_id) == null)
+            return "There is no fleeing from this fight";
+        return WorldLogic.CanFlee(world, battle, client.player_id)
+            ? null
+            : $"Too weak to flee: it costs {WorldLogic.FleeDamage} HP, and your champion needs more than that";
+    }
 
     public void OnClickEscape()
     {

@@ -55,7 +55,8 @@ public class CharacterInfoUI : Component
         level_txt?.Text = "Level " + Number(character.level);
         hp_txt?.Text = Number(character.GetHP()) + " / " + Number(character.GetHPMax());
         speed_txt?.Text = Number(character.GetSpeed());
-        cards_txt?.Text = Number(character.GetHand());
+        // The cards the sheet shows below, not how many a turn draws, which is none for most foes.
+        cards_txt?.Text = Number(character.cards_hand.Count);
         energy_txt?.Text = Number(character.GetEnergy());
         status_txt?.Text = GetStatusText(character);
         panel?.Show(false);

@@ -5,6 +5,9 @@ namespace Quarnel.UI;
 /// <summary>A small panel with the player's name and avatar, and a way out of the battle.</summary>
 public class EndGamePanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     private static EndGamePanel? _instance;
 
     public Label? player_name;

@@ -5,6 +5,9 @@ namespace Quarnel.UI;
 /// <summary>The prompt shown while the player picks a target on the board, with a way to call the pick off.</summary>
 public class SelectTargetUI : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     private static SelectTargetUI? _instance;
 
     public Label? title;

@@ -163,6 +163,14 @@ public sealed class CollectionPanel : UIPanel
 
     public void OnChangeSearch()
     {
+        // A search starts from every team, so that the card sought is found whichever team it is of; a team chosen
+        // afterwards narrows the search down.
+        if (string.IsNullOrWhiteSpace(filter_search) && !string.IsNullOrWhiteSpace(search.Text))
+        {
+            foreach (IconButton team in team_filters)
+                team.Deactivate();
+            filter_team = null;
+        }
         filter_search = search.Text;
         if (!refreshing)
             RefreshCards();

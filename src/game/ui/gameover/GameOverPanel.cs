@@ -9,6 +9,9 @@ namespace Quarnel.UI;
 /// </summary>
 public sealed class GameOverPanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     private static GameOverPanel? instance;
 
     public required Label title_txt;

@@ -7,6 +7,9 @@ public sealed class LobbyCreatePanel : UIPanel
 {
     public const string CannotCreate = "The lobby can't be reached, so no room can be made now.";
 
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     public required UIPanel create_panel;
     public required UIPanel load_panel;
     public required InputField title_field;

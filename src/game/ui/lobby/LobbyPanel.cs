@@ -5,6 +5,9 @@ namespace Quarnel.UI;
 /// <summary>The open rooms of the online lobby, the chosen room's players, and the ways into a room or back to the menu.</summary>
 public sealed class LobbyPanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     public const string Connecting = "Connecting to the lobby…";
     public const string Unreachable = "The lobby can't be reached. Try Refresh, or go Back and play alone.";
     public const string Lost = "The connection to the lobby was lost.";

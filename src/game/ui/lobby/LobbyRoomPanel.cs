@@ -5,6 +5,9 @@ namespace Quarnel.UI;
 /// <summary>The room the user is in: its players, its chat, and for the host the start of the game.</summary>
 public sealed class LobbyRoomPanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     public const string RelayFailed = "The game's relay could not be joined.";
 
     public required Label info_title;

@@ -33,8 +33,7 @@ public static class LobbyScreens
     {
         SceneObject layer = Ui.Canvas(name, order).In(root).Fading(0);
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.6f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
-        // Solid, so the menu's buttons and title do not show through and read as part of the panel.
-        plate = Ui.Plate("Panel", Theme.PanelLook with { Fill = Theme.Panel }, width, height).At(Anchor.Center).In(layer);
+        plate = Ui.Plate("Panel", Theme.PanelLook, width, height).At(Anchor.Center).In(layer);
         heading = Ui.TypedText(title, Theme.TitleSize, Theme.Gold, width - 80).At(Anchor.Top, 0, -28).In(plate).Require<Label>();
         heading.Family = FontFamily.Serif;
         heading.Bold = true;

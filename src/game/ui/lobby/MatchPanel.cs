@@ -6,6 +6,9 @@ namespace Quarnel.UI;
 /// <summary>The search for another player, with its cancel. A match found starts the game on the server that the lobby names.</summary>
 public sealed class MatchPanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     public const string Group = "duel";
     public const int Players = 2;
     public const string GaveUp = "No match: the lobby can't be reached.";

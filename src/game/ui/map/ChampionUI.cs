@@ -28,8 +28,16 @@ public sealed class ChampionUI : Component
     protected override void Frame()
     {
         if (champion != null && hp_bar != null)
-            (hp_bar.value, hp_bar.value_max) = (champion.GetHP(), champion.GetHPMax());
+            (hp_bar.value, hp_bar.value_max) = (HasFallen(champion) ? 0 : champion.GetHP(), champion.GetHPMax());
     }
+
+    /// <summary>
+    /// Whether the champion fell in the battle that ended the run. The rules bring a fallen champion back from a battle with a
+    /// hit point, which a run that is over shows as what it was: a fall.
+    /// </summary>
+    public static bool HasFallen(Champion champion) =>
+        GameClient.instance?.world_data is { state: WorldState.Ended, battle: { } battle }
+        && battle.characters.Find(character => character.uid == champion.uid) is { } fighter && (fighter.IsDead() || fighter.GetHP() <= 0);
 
     public void SetLevelUp(bool can) => level_up_button?.Owner.Active = can && IsSelf();
 

@@ -63,7 +63,7 @@ public sealed class LegendPanel : UIPanel
         EventBattle => ("Battle", "Fight the foes here for gold, experience and a card.", 1),
         EventChoice => ("Story", "Something happens on the road: choose what to do.", 2),
         EventShop => ("Shop", "Spend gold on new cards and items.", 3),
-        EventUpgrade => ("Rest", "Make one card of the deck stronger.", 4),
+        EventUpgrade => ("Forge", "Make one card of the deck stronger at the anvil.", 4),
         EventState { state: WorldState.Trash } => ("Lighten the deck", "Throw one card out of the deck.", 5),
         EventReward => ("Treasure", "Choose a reward of cards or items to keep.", 6),
         EventGain => ("Find", "The champion picks up something useful.", 7),

@@ -70,14 +70,22 @@ public sealed class MapUI : Component
         }
     }
 
+    /// <summary>A press let go within this many seconds is a click, which leaves the legend open until it is closed.</summary>
+    public const float LegendClickTime = 0.35f;
+
+    private double legend_held_at;
+
     public void OnHoldLegend()
     {
+        legend_held_at = Clock.Time;
         legend_panel.Show(false);
         Log.Info("MapUI: LegendPanel shown (hold).");
     }
 
     public void OnReleaseLegend()
     {
+        if (Clock.Time - legend_held_at < LegendClickTime)
+            return;
         legend_panel.Hide(false);
         Log.Info("MapUI: LegendPanel hidden (release).");
     }

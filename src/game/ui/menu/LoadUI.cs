@@ -23,15 +23,24 @@ public sealed class LoadUI : Component
             return;
         world = save;
         unopenable = null;
-        title.Text = save.title;
+        List<string> names = [.. save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion")];
+        // A run that was never named is known by who is in it.
+        title.Text = !string.IsNullOrWhiteSpace(save.title) && save.title != World.UnnamedTitle ? save.title
+            : names.Count switch
+            {
+                0 => "A run without a party",
+                1 => "Run with " + names[0],
+                _ => $"Run with {names[0]} and {names.Count - 1} more",
+            };
         // A map that is no longer in the game still leaves the line readable, but such a run cannot go on.
         MapData? land = MapData.Get(save.map_id);
         string map = land?.title ?? "an unknown land";
         play_button?.Interactable = land != null;
         play_button?.Owner.Active = true;
-        string party = string.Join(", ", save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion"));
-        scenario_txt.Text = $"{scenario.title} - {map} {save.GetCurrentLocationDepth().ToString(CultureInfo.InvariantCulture)}"
-            + (party.Length > 0 ? "   ·   " + party : "");
+        string party = string.Join(", ", names);
+        int depth = save.GetCurrentLocationDepth();
+        string where = depth <= 0 ? "at its start" : $"{depth.ToString(CultureInfo.InvariantCulture)} {(depth == 1 ? "place" : "places")} in";
+        scenario_txt.Text = $"{scenario.title} - {map}, {where}" + (party.Length > 0 ? "   ·   " + party : "");
         Owner.Active = true;
     }
 

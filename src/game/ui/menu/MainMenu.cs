@@ -149,6 +149,9 @@ public sealed class MainMenu : Component
         CreateGame(type);
     }
 
+    /// <summary>Why there is no last run to go on with, or null when there is one.</summary>
+    public string? WhyNoLastRun() => World.GetLastSave(UserID).Length > 0 ? null : "No run yet to go on with: start a new one";
+
     public void OnClickSoloLoad()
     {
         if (World.GetLastSave(UserID) is not { Length: > 0 } last)

@@ -33,6 +33,9 @@ public class MapPanel : UIPanel
     /// <summary>Whether the map screen shows and hides the panel by <see cref="ShouldShow"/> by itself.</summary>
     public virtual bool IsAutomatic() => false;
 
+    /// <summary>A panel that the run's state calls for stays; Escape then opens the screen's menu over it.</summary>
+    public override bool? OnEscape() => IsAutomatic() ? null : base.OnEscape();
+
     /// <summary>Every live run panel, hidden ones included, in the order they were made. The list itself, not a copy.</summary>
     public static List<MapPanel> GetAll() => map_panels;
 }

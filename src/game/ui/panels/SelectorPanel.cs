@@ -3,6 +3,9 @@ namespace Quarnel.UI;
 /// <summary>A panel through which the player answers a selection of the battle. The battle screen decides when each shows.</summary>
 public class SelectorPanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own buttons close it.</summary>
+    public override bool? OnEscape() => false;
+
     private static readonly List<SelectorPanel> panel_list = [];
 
     protected override void Created()

@@ -40,8 +40,12 @@ public class UIPanel : Component
 
     public virtual void Show(bool instant = false)
     {
+        bool opening = !visible;
         visible = true;
         Owner.Active = true;
+        // A panel opened over another comes above it, whatever orders their canvases were given.
+        if (opening)
+            Owner.Get<Canvas>()?.Raise();
         if (instant || display_speed < 0.01f)
             canvas_group.Alpha = 1f;
         onShow?.Invoke();
@@ -61,6 +65,16 @@ public class UIPanel : Component
     public virtual void Hide(float delay) => TimeTool.WaitFor(delay, () => Hide(false));
 
     public virtual void AfterHide() => Owner.Active = false;
+
+    /// <summary>
+    /// What Escape does to the panel while it is the one on top: true when it closed it, false when the panel stays and
+    /// nothing else happens, null when the key goes on to the screen's own menu.
+    /// </summary>
+    public virtual bool? OnEscape()
+    {
+        Hide(false);
+        return true;
+    }
 
     /// <summary>Shows or hides only on a change, so that it may be called every frame.</summary>
     public void SetVisible(bool visi, bool instant = false)

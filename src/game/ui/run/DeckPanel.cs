@@ -125,6 +125,12 @@ public sealed class DeckPanel : MapPanel
             CardZoomPanel.Get()?.ShowCard(card, 1);
     }
 
+    public override bool? OnEscape()
+    {
+        OnClickClose();
+        return true;
+    }
+
     public void OnClickClose()
     {
         if (!force_show && Client?.world_data is { state: WorldState.Trash })

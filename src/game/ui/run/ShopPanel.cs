@@ -125,7 +125,8 @@ public sealed class ShopPanel : MapPanel
             info_card.SetCard(offer, 1);
         }
         int owned = selected_item != null ? buyer?.CountItem(offer) ?? 0 : buyer?.CountCard(offer) ?? 0;
-        info_quantity.Text = $"{ChampionData.Get(buyer?.character_id)?.title ?? "The champion"} has {Num(owned)}";
+        string buyer_name = ChampionData.Get(buyer?.character_id)?.title ?? "The champion";
+        info_quantity.Text = selected_item != null ? $"{buyer_name} carries {Num(owned)} of these" : $"{buyer_name} has {Num(owned)} in the deck";
         info_price.Text = Num(world.GetBuyCost(offer)) + " gold";
         List<string> stock = selected_item != null ? world.shop_items : world.shop_cards;
         buy_button.Interactable = stock.Contains(offer.id);

@@ -91,6 +91,18 @@ public sealed class GameSetupUI : Component
             Client?.CreateGame(scenario);
     }
 
+    /// <summary>Why the run can't start yet, or null when it can.</summary>
+    public string? WhyNotStart()
+    {
+        if (Client?.world_data is not { } world || ScenarioData.Get(world.scenario_id) is not { } scenario)
+            return "Waiting for the game";
+        if (world.champions.Count < 1)
+            return "Add a champion to the party first";
+        if (world.champions.Count > scenario.champions)
+            return $"This journey takes at most {scenario.champions} champions";
+        return string.IsNullOrWhiteSpace(input_seed.Text) ? "Give the run a seed" : null;
+    }
+
     public void OnClickStart()
     {
         if (Client?.world_data is not { } world || ScenarioData.Get(world.scenario_id) is not { } scenario || string.IsNullOrWhiteSpace(input_seed.Text))

@@ -3,6 +3,9 @@ namespace Quarnel.UI;
 /// <summary>Covers a game scene while the client is not ready, with a way back to the menu.</summary>
 public sealed class LoadingPanel : UIPanel
 {
+    /// <summary>Escape leaves it be: only its own button leads away while the game loads.</summary>
+    public override bool? OnEscape() => false;
+
     private static LoadingPanel? instance;
 
     public required Label load_txt;

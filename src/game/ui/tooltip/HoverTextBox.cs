@@ -6,6 +6,9 @@ public sealed class HoverTextBox : Component
     /// <summary>Below this height on the screen, in pixels from the bottom, the box grows upwards.</summary>
     private const float LowOnScreen = 400f;
 
+    /// <summary>Pixels between a widget and the box that tells of it.</summary>
+    private const float Gap = 8f;
+
     private static HoverTextBox? instance;
 
     public required UIPanel panel_left;
@@ -39,11 +42,20 @@ public sealed class HoverTextBox : Component
         if (current == null)
             return;
 
+        Vector2 at = Pointer.Position;
+        float pivot_y = at.Y < LowOnScreen ? 0f : 1f;
+        // Beside the pointer, but clear of the widget it tells of: under it, or over it where there is no room below.
+        if (current is HoverTargetUI { IsRunning: true } widget && widget.Owner.Get<Box>() is { } target)
+        {
+            Vector2 corner = target.ScreenPoint(Vector2.Zero), other = target.ScreenPoint(Vector2.One);
+            (float low, float high) = (Math.Min(corner.Y, other.Y), Math.Max(corner.Y, other.Y));
+            (at.Y, pivot_y) = low - Gap - current.height * Canvases.Scale >= 0 ? (low - Gap, 1f) : (high + Gap, 0f);
+        }
+
         // The box lives in the interface's space, whose middle is the middle of the screen, as the world's is.
-        Owner.LocalPosition = Canvases.ScreenToOverlay(Pointer.Position);
+        Owner.LocalPosition = Canvases.ScreenToOverlay(at);
         panel_left.SetVisible(Owner.LocalPosition.X > 0, false);
         panel_right.SetVisible(Owner.LocalPosition.X <= 0, false);
-        float pivot_y = Pointer.Position.Y < LowOnScreen ? 0f : 1f;
         foreach (Box rect in (Box[])[rect_left, rect_right])
         {
             rect.Pivot = rect.Pivot with { Y = pivot_y };
