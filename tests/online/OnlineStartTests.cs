@@ -30,7 +30,7 @@ public sealed class OnlineStartTests : SandboxTest
             _ => Start(data),
         };
 
-        Assert.True(service.Process.WaitForExit(30_000), what);
+        Assert.True(service.Exits(30_000), what);
         Assert.Equal(1, service.Process.ExitCode);
         Assert.Contains(told, Assert.Single(service.Output.Split('\n')));
     }

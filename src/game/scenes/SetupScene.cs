@@ -102,14 +102,14 @@ public static class SetupScene
         return figure.Add(new BoardCharacter());
     }
 
-    /// <summary>The cover of a game scene while the client is not ready.</summary>
+    /// <summary>The cover of a game scene while the client is not ready; below order 50 the screen's menu lies over it.</summary>
     public static void Loading(SceneObject root, int order = 50, string layer_name = "")
     {
         SceneObject layer = Ui.Canvas("Loading", order, layer_name).In(root).Fading(0);
         Ui.Plate("Dusk", Theme.Dusk).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
         Ui.Text("Loading", Theme.TitleSize, Theme.Gold, 600, family: FontFamily.Serif, bold: true).At(Anchor.Center, 0, 40).In(layer);
         SceneObject text = Ui.Text("", Theme.TextSize, Theme.Parchment, 800).At(Anchor.Center, 0, -20).In(layer);
-        var panel = layer.Add(new LoadingPanel { load_txt = text.Require<Label>() });
+        var panel = layer.Add(new LoadingPanel { load_txt = text.Require<Label>(), menu_over_it = order < 50 });
         Ui.Button("Back to menu", Theme.Secondary, 260, 60).At(Anchor.Bottom, 0, 60).In(layer).OnClick(panel.OnClickQuit);
     }
 }

@@ -18,7 +18,7 @@ public sealed class DedicatedProgramTests : SandboxTest
         Assert.EndsWith($"listening on UDP port {port} of every interface. Ctrl-C stops it.", server.WaitForLine("listening on"));
         Process.Start("kill", ["-TERM", $"{server.Process.Id}"]).WaitForExit();
 
-        Assert.True(server.Process.WaitForExit(10_000));
+        Assert.True(server.Exits(10_000));
         Assert.Equal(0, server.Process.ExitCode);
         Assert.Contains("stopped", server.Output);
     }
@@ -30,7 +30,7 @@ public sealed class DedicatedProgramTests : SandboxTest
         Assert.True(holder.StartServer());
         using var server = Start(holder.route.port);
 
-        Assert.True(server.Process.WaitForExit(30_000));
+        Assert.True(server.Exits(30_000));
         Assert.Equal(1, server.Process.ExitCode);
         Assert.Contains($"Could not listen on port {holder.route.port}", server.Output);
     }
@@ -107,7 +107,7 @@ public sealed class DedicatedProgramTests : SandboxTest
         var unreadable = ScratchFolder("unreadable");
         Directory.CreateDirectory(Path.Combine(unreadable, "servers.txt"));
         using var failed = Start(FreePort(), unreadable);
-        Assert.True(failed.Process.WaitForExit(30_000));
+        Assert.True(failed.Exits(30_000));
         Assert.Equal(1, failed.Process.ExitCode);
         Assert.StartsWith("Quarnel server: cannot read the list of game servers", Assert.Single(failed.Output.Split('\n')));
     }

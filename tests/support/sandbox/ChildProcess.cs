@@ -24,6 +24,16 @@ public sealed class ChildProcess : IDisposable
 
     public Process Process { get; }
 
+    /// <summary>Waits for the program to end and for all that it printed to arrive; false when it is still running.</summary>
+    public bool Exits(int milliseconds)
+    {
+        if (!Process.WaitForExit(milliseconds))
+            return false;
+        // Only the wait without a limit waits for the last lines of the output.
+        Process.WaitForExit();
+        return true;
+    }
+
     /// <summary>Everything printed so far, errors included.</summary>
     public string Output => string.Join('\n', lines);
 

@@ -3,8 +3,11 @@ namespace Quarnel.UI;
 /// <summary>Covers a game scene while the client is not ready, with a way back to the menu.</summary>
 public sealed class LoadingPanel : UIPanel
 {
-    /// <summary>Escape leaves it be: only its own button leads away while the game loads.</summary>
-    public override bool? OnEscape() => false;
+    /// <summary>Set where the screen's menu lies over the cover, as in battle: Escape then opens that menu.</summary>
+    public bool menu_over_it;
+
+    /// <summary>Escape leaves it be, or opens the menu that lies over it: only its own button leads away while the game loads.</summary>
+    public override bool? OnEscape() => menu_over_it ? null : false;
 
     private static LoadingPanel? instance;
 
