@@ -71,7 +71,10 @@ public partial class GameClient
         Analytics.Design("Retry:" + world.map_id);
         Analytics.ResourceLost("XP", total_xp - kept_xp, "Retry", "Lost");
 
-        GameOverPanel.Get()?.ShowRetryReward(selected_retry_card);
+        if (GameOverPanel.Get() is { } panel)
+            panel.ShowRetryReward(selected_retry_card);
+        else
+            Log.Error("GameClient: GameOverPanel instance not found! Cannot display retry card.");
         var kept = new KeptRun(world.scenario_id, world.filename, world.title, world.seed, world.map_id, 0, kept_xp, retain_gold_amount, party);
         Restart(kept, world, wait_for_confirm: true, () =>
         {
@@ -79,6 +82,8 @@ public partial class GameClient
             (profile.restart_count, profile.continue_count) = (restarts, 0);
             SaveCounts(profile);
             Log.Info($"GameClient: Incremented restart_count to {profile.restart_count}, continue_count set to {profile.continue_count}");
+            GameOverPanel.Get()?.UpdateRestartCount(profile.restart_count);
+            GameOverPanel.Get()?.UpdateContinueCount(profile.continue_count);
         }).Forget();
     }
 
@@ -148,6 +153,15 @@ public partial class GameClient
             counted.continue_count = continues;
             SaveCounts(counted);
             Log.Info($"GameClient: Incremented continue_count to {counted.continue_count}, restart_count preserved at {counted.restart_count}");
+            if (GameOverPanel.Get() is { } panel)
+            {
+                panel.UpdateContinueCount(counted.continue_count);
+                panel.UpdateRestartCount(counted.restart_count);
+            }
+            else
+            {
+                Log.Error("GameClient: GameOverPanel instance not found! Cannot update continue/restart counts.");
+            }
         }).Forget();
     }
 
@@ -174,7 +188,6 @@ public partial class GameClient
     {
         profile.Save();
         SendUserData(profile);
-        GameOverPanel.Get()?.UpdateCounts(profile.restart_count, profile.continue_count);
     }
 
     /// <summary>Makes the run again and hands back what was kept; <paramref name="counted"/> runs once that has gone through.</summary>
@@ -185,7 +198,7 @@ public partial class GameClient
         try
         {
             if (wait_for_confirm)
-                await WaitFor(() => GameOverPanel.Get() is not { is_waiting_for_retry_confirm: true }, ConfirmTimeout, "GameClient: Timeout waiting for retry confirmation. Forcing restart.");
+                await WaitFor(() => GameOverPanel.Get()?.IsWaitingForRetryConfirm() != true, ConfirmTimeout, "GameClient: Timeout waiting for retry confirmation. Forcing restart.");
             if (ScenarioData.Get(kept.scenario_id) is not { } scenario)
             {
                 Log.Error("GameClient: Scenario not found! Cannot restart game.");
