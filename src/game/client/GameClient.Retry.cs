@@ -49,18 +49,28 @@ public partial class GameClient
 
         int total_xp = world.champions.Sum(champion => champion.xp);
         int kept_xp = Rounding.HalfToEven(retain_xp_percent / 100f * total_xp);
+        if (retry_settings != null)
+            Log.Info($"GameClient: Selecting retry card for restart_count {restarts}");
+        else
+            Log.Error("GameClient: RetryCardSettings is null in RetryWithPartialResources!");
         selected_retry_card = retry_settings?.GetCardForRetryCount(restarts);
         selected_retry_card_uid = selected_retry_card != null ? GameTool.GenerateRandomID(11, 15) : null;
-        if (retry_settings == null)
-            Log.Error("GameClient: RetryCardSettings is null in RetryWithPartialResources!");
-        else if (selected_retry_card == null)
+        if (selected_retry_card == null)
             Log.Warning("GameClient: No retry card selected. Proceeding without adding a gift card.");
+        else
+            Log.Info($"GameClient: Selected gift card {selected_retry_card.id} (UID: {selected_retry_card_uid}) for restart_count {restarts}");
 
-        // Each champion starts again with its own starting deck; the gift goes to the first alone.
+        // Each champion starts again at its level with its own starting deck; the gift goes to the first alone.
         var party = world.champions.Select((champion, index) =>
         {
-            List<CardState> cards = [.. (ChampionData.Get(champion.character_id)?.start_cards ?? []).WithoutNulls()
+            Log.Info($"GameClient: Retaining level {champion.level} for champion {champion.uid} (index {index})");
+            CardData?[]? start = ChampionData.Get(champion.character_id)?.start_cards;
+            if (start == null)
+                Log.Warning("GameClient: ChampionData for " + champion.character_id + " or start_cards not found!");
+            List<CardState> cards = [.. (start ?? []).WithoutNulls()
                 .Select(card => new CardState { card_id = card.id, level = 1, uid = GameTool.GenerateRandomID(11, 15) })];
+            foreach (CardState card in cards)
+                Log.Info("GameClient: Added starting card " + card.card_id + " for champion " + champion.character_id);
             if (index == 0 && selected_retry_card != null)
                 cards.Add(new CardState { card_id = selected_retry_card.id, level = 1, uid = selected_retry_card_uid! });
             return new KeptChampion(champion.character_id, champion.position, champion.level, cards);
@@ -198,7 +208,10 @@ public partial class GameClient
         try
         {
             if (wait_for_confirm)
+            {
                 await WaitFor(() => GameOverPanel.Get()?.IsWaitingForRetryConfirm() != true, ConfirmTimeout, "GameClient: Timeout waiting for retry confirmation. Forcing restart.");
+                Log.Info("GameClient: Retry confirmed or timed out, proceeding with game restart.");
+            }
             if (ScenarioData.Get(kept.scenario_id) is not { } scenario)
             {
                 Log.Error("GameClient: Scenario not found! Cannot restart game.");

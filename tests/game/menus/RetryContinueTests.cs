@@ -163,6 +163,36 @@ public sealed class RetryContinueTests : ScreenTest
         Assert.Equal((1, 150), (Client.GetUserData().continue_count, Client.world_data!.players[0].gold));
     }
 
+    [Fact]
+    public void A_retry_without_a_gift_shows_no_card_and_sets_off_once_confirmed()
+    {
+        SignInAndFormParty("Fellowship of Embers", 1);
+        LoseAtTheNextBattle();
+        RetryCardSettings? table = Client.retry_settings;
+        Client.retry_settings = null;
+        try
+        {
+            Player.Click("Retry");
+            GameOverPanel panel = GameOverPanel.Get()!;
+            Player.WaitUntil(() => ScreenPlayer.Shows("The road begins again"));
+            Assert.True(panel.IsWaitingForRetryConfirm());
+            Assert.False(panel.retry_reward_card.Owner.IsActiveInScene, "No gift, no card");
+            Assert.Contains("GameClient: RetryCardSettings is null in RetryWithPartialResources!", TakeErrors());
+            Player.Wait(1);
+            Assert.True(Client.IsRestarting && Client.world_data!.state == WorldState.Ended, "The run waits for the player");
+
+            Player.Click("Set off again");
+            Assert.False(panel.IsWaitingForRetryConfirm());
+            WaitForTheMapAgain();
+            Champion champion = Client.world_data!.champions[0];
+            Assert.Equal(ChampionData.Get(champion.character_id)!.start_cards.Length, champion.cards.Count);
+        }
+        finally
+        {
+            Client.retry_settings = table;
+        }
+    }
+
     private void SignInAndFormParty(string scenario, int party)
     {
         Player.SignIn();
