@@ -685,8 +685,8 @@ public static class MapSceneBuild
     private const int UnlockFaces = 5;
     private const int UnlockBoxes = 3;
 
-    // The unlocked faces stand this far apart from the left of their row, and the row moves half of that along for each face
-    // left empty, so that the faces that are shown stay centred.
+    // The unlocked faces and boxes stand this far apart from the left of their row, and the row moves half of that along for
+    // each place left empty, so that those shown stay centred.
     private const float UnlockPitch = 240;
 
     private static void BuildGameOver(SceneObject root)
@@ -739,25 +739,25 @@ public static class MapSceneBuild
         SceneObject unlock_view = Ui.Node("Unlocks").Stretch().In(content).Fading(0);
         Ui.Text("New on the road", Theme.TitleSize, Theme.Parchment, 1000, family: FontFamily.Serif).At(Anchor.Top, 0, -190).In(unlock_view);
         SceneObject nothing = Ui.Text("Nothing new was unlocked on this road.", Theme.TextSize, Theme.Muted, 1000).At(Anchor.Top, 0, -330).In(unlock_view);
+        // The new cards and items stand in one row from its left, cards first; the row moves along for those left empty.
         Vector2 cell = CardFace.Size * SheetCardScale;
-        SceneObject zone = Ui.Node("Faces", UnlockPitch * UnlockFaces, cell.Y).At(Anchor.Top, 0, -262).In(unlock_view);
+        SceneObject zone = Ui.Node("Unlocked", UnlockPitch * UnlockFaces, cell.Y).At(Anchor.Top, 0, -262).In(unlock_view);
+        float gap = UnlockPitch - cell.X;
+        zone.Add(new StackLayout { Spacing = gap, Padding = new Vector2(gap / 2, 0), Align = new Vector2(0, 0.5f) });
         var cards = new CardUI[UnlockFaces];
         for (int i = 0; i < cards.Length; i++)
         {
-            SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).At(Anchor.Left, UnlockPitch * i + (UnlockPitch - cell.X) / 2, 0).In(zone);
+            SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).In(zone);
             SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
             face.LocalScale = new Vector2(SheetCardScale);
             cards[i] = face.Require<CardUI>();
         }
-        SceneObject box_row = Ui.Node("Items", 0, 96).At(Anchor.Top, 0, -566).In(unlock_view);
-        box_row.Require<Box>().FitWidth = true;
-        box_row.Add(new StackLayout { Spacing = 24 });
         var items = new BoxUI[UnlockBoxes];
         for (int i = 0; i < items.Length; i++)
         {
-            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, 260, 96).In(box_row);
-            var icon = Ui.Node("Icon", 76, 76).At(Anchor.Left, 48, 0).In(box).Add(new Image { Fit = ImageFit.Contain });
-            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, 160, align: TextAlign.Left).At(Anchor.Left, 176, 0).In(box);
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, cell.X, 170).In(zone);
+            var icon = Ui.Node("Icon", 100, 100).At(Anchor.Top, 0, -14).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, cell.X - 16).At(Anchor.Bottom, 0, 12).In(box);
             name.Require<Label>().Truncate = true;
             items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>(), clickable = false });
         }

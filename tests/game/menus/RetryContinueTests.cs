@@ -106,7 +106,8 @@ public sealed class RetryContinueTests : ScreenTest
         Assert.Equal(Authenticator.Get().UserData!.GetJustUnlockedCards(), faces.Select(face => face.GetCard()!.id)
             .Concat(panel.items.Where(box => box.Owner.IsActiveInScene).Select(box => box.GetCardData()!.id)));
         Assert.NotEmpty(faces);
-        float middle = faces.Average(face => face.Owner.Require<Box>().ScreenPoint(new Vector2(0.5f)).X);
+        List<Box> shown = [.. panel.card_zone.Children.Where(place => place.Active).Select(place => place.Require<Box>())];
+        float middle = (shown[0].ScreenPoint(new Vector2(0, 0.5f)).X + shown[^1].ScreenPoint(new Vector2(1, 0.5f)).X) / 2;
         Assert.Equal(panel.Owner.Require<Box>().ScreenPoint(new Vector2(0.5f)).X, middle, 1f);
         Assert.True(ScreenPlayer.Shows("Continue (100 طلا)"));
         Player.Click("Continue (100 طلا)");
