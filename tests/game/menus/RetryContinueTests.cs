@@ -110,6 +110,7 @@ public sealed class RetryContinueTests : ScreenTest
         float middle = (shown[0].ScreenPoint(new Vector2(0, 0.5f)).X + shown[^1].ScreenPoint(new Vector2(1, 0.5f)).X) / 2;
         Assert.Equal(panel.Owner.Require<Box>().ScreenPoint(new Vector2(0.5f)).X, middle, 1f);
         Assert.True(ScreenPlayer.Shows("Continue (100 طلا)"));
+        Assert.False(ScreenPlayer.Shows("Retry"), "Nothing is left to retry while the run is made again");
         Player.Click("Continue (100 طلا)");
         Player.Wait(0.6f);
         Assert.True(panel.IsVisible(), "The panel stays a moment after the second click");

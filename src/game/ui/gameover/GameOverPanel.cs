@@ -226,6 +226,9 @@ public sealed class GameOverPanel : UIPanel
         Log.Info("GameOverPanel: Showing unlock panel.");
         unlock_panel.Show();
         score_panel.Hide();
+        // While a continue makes the run again, there is nothing left to retry.
+        if (GameClient.instance is { IsRestarting: true })
+            retry_btn.Owner.Active = false;
         WritePrice();
         SetViewButtons(unlocks: true);
     }
