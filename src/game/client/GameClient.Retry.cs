@@ -20,6 +20,15 @@ public partial class GameClient
     /// <summary>A retry or continue is rebuilding the run; the scenes leave the new run to it.</summary>
     public bool IsRestarting { get; private set; }
 
+    /// <summary>The disconnects counted once the rebuild under way had ended the lost run's connection.</summary>
+    private int? restart_disconnects;
+
+    /// <summary>
+    /// The player has left while the run was being made again: any way out of a game ends its connection, and the rebuild
+    /// ends it only once.
+    /// </summary>
+    private bool restart_abandoned => restart_disconnects is { } own && disconnect_count != own;
+
     /// <summary>The continues counted once the continue under way has gone through; null when none is under way.</summary>
     private int? continue_count_pending;
 
@@ -219,6 +228,7 @@ public partial class GameClient
             }
             Log.Info("GameClient: Performing game restart.");
             Disconnect(false);
+            restart_disconnects = disconnect_count;
             // The run is made again under its own name, never loaded from a save that its end has deleted.
             (connect_settings.filename, connect_settings.title, connect_settings.load) = (kept.filename, kept.title, false);
             Connect();
@@ -257,8 +267,9 @@ public partial class GameClient
             continue_count_pending = null;
             selected_retry_card = null;
             selected_retry_card_uid = null;
-            if (!done)
+            if (!done && !restart_abandoned)
                 GiveBack(lost);
+            restart_disconnects = null;
         }
     }
 
@@ -276,10 +287,13 @@ public partial class GameClient
         GameOverPanel.Get()?.Show(false);
     }
 
-    /// <summary>Waits frame by frame until the condition holds; logs the error and answers false when the time runs out.</summary>
-    private static async Task<bool> WaitFor(Func<bool> condition, float timeout, string error)
+    /// <summary>
+    /// Waits frame by frame until the condition holds; logs the error and answers false when the time runs out, and answers
+    /// false at once when the player has left.
+    /// </summary>
+    private async Task<bool> WaitFor(Func<bool> condition, float timeout, string error)
     {
-        for (float waited = 0; !condition(); waited += Clock.DeltaTime)
+        for (float waited = 0; !restart_abandoned && !condition(); waited += Clock.DeltaTime)
         {
             if (waited >= timeout)
             {
@@ -288,6 +302,6 @@ public partial class GameClient
             }
             await Clock.Delay(0.001f);
         }
-        return true;
+        return !restart_abandoned;
     }
 }

@@ -195,6 +195,39 @@ public sealed class RetryContinueTests : ScreenTest
         }
     }
 
+    [Fact]
+    public void Leaving_for_the_menu_while_a_continue_makes_the_run_again_leaves_it_behind()
+    {
+        SignInAndFormParty("Fellowship of Embers", 1);
+        Server.world_data.players[0].gold = 200;
+        Server.RefreshWorld();
+        Player.WaitUntil(() => Client.world_data!.players[0].gold == 200);
+        LoseAtTheNextBattle();
+        Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
+
+        // The server that comes up again hears no actions, so the new run is still being waited for when the player leaves.
+        void Deaf() => QorNetwork.Get().Messaging.UnListenMsg(MessageName.Action);
+        QorNetwork.Get().onConnect += Deaf;
+        try
+        {
+            Player.Click("Continue (50 طلا)");
+            Player.WaitUntil(() => Client.IsRestarting);
+            // The loading cover over the new run is where the way out lies now.
+            Player.WaitUntil(() => LoadingPanel.Get()!.IsFullyVisible());
+            Player.Click("Back to menu");
+            Player.WaitUntil(() => ScreenPlayer.Shows("New run"), 10);
+            Player.Wait(8);
+        }
+        finally
+        {
+            QorNetwork.Get().onConnect -= Deaf;
+        }
+        Assert.False(Client.IsRestarting);
+        Assert.Null(Client.world_data);
+        Assert.Equal(0, Client.GetUserData().continue_count);
+        Assert.Empty(TakeErrors());
+    }
+
     private void SignInAndFormParty(string scenario, int party)
     {
         Player.SignIn();
