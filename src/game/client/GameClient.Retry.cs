@@ -20,6 +20,15 @@ public partial class GameClient
     /// <summary>A retry or continue is rebuilding the run; the scenes leave the new run to it.</summary>
     public bool IsRestarting { get; private set; }
 
+    /// <summary>The disconnects counted once the rebuild under way had ended the lost run's connection.</summary>
+    private int? restart_disconnects;
+
+    /// <summary>
+    /// The player has left while the run was being made again: any way out of a game ends its connection, and the rebuild
+    /// ends it only once.
+    /// </summary>
+    private bool restart_abandoned => restart_disconnects is { } own && disconnect_count != own;
+
     /// <summary>The continues counted once the continue under way has gone through; null when none is under way.</summary>
     private int? continue_count_pending;
 
@@ -49,18 +58,28 @@ public partial class GameClient
 
         int total_xp = world.champions.Sum(champion => champion.xp);
         int kept_xp = Rounding.HalfToEven(retain_xp_percent / 100f * total_xp);
+        if (retry_settings != null)
+            Log.Info($"GameClient: Selecting retry card for restart_count {restarts}");
+        else
+            Log.Error("GameClient: RetryCardSettings is null in RetryWithPartialResources!");
         selected_retry_card = retry_settings?.GetCardForRetryCount(restarts);
         selected_retry_card_uid = selected_retry_card != null ? GameTool.GenerateRandomID(11, 15) : null;
-        if (retry_settings == null)
-            Log.Error("GameClient: RetryCardSettings is null in RetryWithPartialResources!");
-        else if (selected_retry_card == null)
+        if (selected_retry_card == null)
             Log.Warning("GameClient: No retry card selected. Proceeding without adding a gift card.");
+        else
+            Log.Info($"GameClient: Selected gift card {selected_retry_card.id} (UID: {selected_retry_card_uid}) for restart_count {restarts}");
 
-        // Each champion starts again with its own starting deck; the gift goes to the first alone.
+        // Each champion starts again at its level with its own starting deck; the gift goes to the first alone.
         var party = world.champions.Select((champion, index) =>
         {
-            List<CardState> cards = [.. (ChampionData.Get(champion.character_id)?.start_cards ?? []).WithoutNulls()
+            Log.Info($"GameClient: Retaining level {champion.level} for champion {champion.uid} (index {index})");
+            CardData?[]? start = ChampionData.Get(champion.character_id)?.start_cards;
+            if (start == null)
+                Log.Warning("GameClient: ChampionData for " + champion.character_id + " or start_cards not found!");
+            List<CardState> cards = [.. (start ?? []).WithoutNulls()
                 .Select(card => new CardState { card_id = card.id, level = 1, uid = GameTool.GenerateRandomID(11, 15) })];
+            foreach (CardState card in cards)
+                Log.Info("GameClient: Added starting card " + card.card_id + " for champion " + champion.character_id);
             if (index == 0 && selected_retry_card != null)
                 cards.Add(new CardState { card_id = selected_retry_card.id, level = 1, uid = selected_retry_card_uid! });
             return new KeptChampion(champion.character_id, champion.position, champion.level, cards);
@@ -71,7 +90,10 @@ public partial class GameClient
         Analytics.Design("Retry:" + world.map_id);
         Analytics.ResourceLost("XP", total_xp - kept_xp, "Retry", "Lost");
 
-        GameOverPanel.Get()?.ShowRetryReward(selected_retry_card);
+        if (GameOverPanel.Get() is { } panel)
+            panel.ShowRetryReward(selected_retry_card);
+        else
+            Log.Error("GameClient: GameOverPanel instance not found! Cannot display retry card.");
         var kept = new KeptRun(world.scenario_id, world.filename, world.title, world.seed, world.map_id, 0, kept_xp, retain_gold_amount, party);
         Restart(kept, world, wait_for_confirm: true, () =>
         {
@@ -79,6 +101,8 @@ public partial class GameClient
             (profile.restart_count, profile.continue_count) = (restarts, 0);
             SaveCounts(profile);
             Log.Info($"GameClient: Incremented restart_count to {profile.restart_count}, continue_count set to {profile.continue_count}");
+            GameOverPanel.Get()?.UpdateRestartCount(profile.restart_count);
+            GameOverPanel.Get()?.UpdateContinueCount(profile.continue_count);
         }).Forget();
     }
 
@@ -148,6 +172,15 @@ public partial class GameClient
             counted.continue_count = continues;
             SaveCounts(counted);
             Log.Info($"GameClient: Incremented continue_count to {counted.continue_count}, restart_count preserved at {counted.restart_count}");
+            if (GameOverPanel.Get() is { } panel)
+            {
+                panel.UpdateContinueCount(counted.continue_count);
+                panel.UpdateRestartCount(counted.restart_count);
+            }
+            else
+            {
+                Log.Error("GameClient: GameOverPanel instance not found! Cannot update continue/restart counts.");
+            }
         }).Forget();
     }
 
@@ -174,7 +207,6 @@ public partial class GameClient
     {
         profile.Save();
         SendUserData(profile);
-        GameOverPanel.Get()?.UpdateCounts(profile.restart_count, profile.continue_count);
     }
 
     /// <summary>Makes the run again and hands back what was kept; <paramref name="counted"/> runs once that has gone through.</summary>
@@ -185,7 +217,10 @@ public partial class GameClient
         try
         {
             if (wait_for_confirm)
-                await WaitFor(() => GameOverPanel.Get() is not { is_waiting_for_retry_confirm: true }, ConfirmTimeout, "GameClient: Timeout waiting for retry confirmation. Forcing restart.");
+            {
+                await WaitFor(() => GameOverPanel.Get()?.IsWaitingForRetryConfirm() != true, ConfirmTimeout, "GameClient: Timeout waiting for retry confirmation. Forcing restart.");
+                Log.Info("GameClient: Retry confirmed or timed out, proceeding with game restart.");
+            }
             if (ScenarioData.Get(kept.scenario_id) is not { } scenario)
             {
                 Log.Error("GameClient: Scenario not found! Cannot restart game.");
@@ -193,6 +228,7 @@ public partial class GameClient
             }
             Log.Info("GameClient: Performing game restart.");
             Disconnect(false);
+            restart_disconnects = disconnect_count;
             // The run is made again under its own name, never loaded from a save that its end has deleted.
             (connect_settings.filename, connect_settings.title, connect_settings.load) = (kept.filename, kept.title, false);
             Connect();
@@ -231,8 +267,9 @@ public partial class GameClient
             continue_count_pending = null;
             selected_retry_card = null;
             selected_retry_card_uid = null;
-            if (!done)
+            if (!done && !restart_abandoned)
                 GiveBack(lost);
+            restart_disconnects = null;
         }
     }
 
@@ -250,10 +287,13 @@ public partial class GameClient
         GameOverPanel.Get()?.Show(false);
     }
 
-    /// <summary>Waits frame by frame until the condition holds; logs the error and answers false when the time runs out.</summary>
-    private static async Task<bool> WaitFor(Func<bool> condition, float timeout, string error)
+    /// <summary>
+    /// Waits frame by frame until the condition holds; logs the error and answers false when the time runs out, and answers
+    /// false at once when the player has left.
+    /// </summary>
+    private async Task<bool> WaitFor(Func<bool> condition, float timeout, string error)
     {
-        for (float waited = 0; !condition(); waited += Clock.DeltaTime)
+        for (float waited = 0; !restart_abandoned && !condition(); waited += Clock.DeltaTime)
         {
             if (waited >= timeout)
             {
@@ -262,6 +302,6 @@ public partial class GameClient
             }
             await Clock.Delay(0.001f);
         }
-        return true;
+        return !restart_abandoned;
     }
 }

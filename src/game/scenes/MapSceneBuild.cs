@@ -689,6 +689,11 @@ public static class MapSceneBuild
     }
 
     private const int UnlockFaces = 5;
+    private const int UnlockBoxes = 3;
+
+    // The unlocked faces and boxes stand this far apart from the left of their row, and the row moves half of that along for
+    // each place left empty, so that those shown stay centred.
+    private const float UnlockPitch = 240;
 
     private static void BuildGameOver(SceneObject root)
     {
@@ -696,81 +701,127 @@ public static class MapSceneBuild
         Ui.Plate("Dim", Theme.Veil with { Fill = Color.Black.WithAlpha(0.7f) }).Stretch().In(layer).Require<Engine.Plate>().TakesPointer = true;
         SceneObject plate = Ui.Plate("Panel", Theme.PanelLook, 1240, 760).At(Anchor.Center).In(layer);
         plate.Require<Engine.Plate>().TakesPointer = true;
-        SceneObject title = Ui.Text("", 72, Theme.Gold, 900, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -40).In(plate);
 
-        SceneObject scores = Ui.Node("Scores").Stretch().In(plate);
-        SceneObject body = Ui.Text("", Theme.TextSize, Theme.Parchment, 1000, 80).At(Anchor.Top, 0, -160).In(scores);
-        body.Require<Label>().Wrap = true;
-        SceneObject score = Ui.Text("", Theme.TextSize, Theme.Gold, 1100).At(Anchor.Top, 0, -270).In(scores);
-        SceneObject gold = Ui.Text("", Theme.SmallText, Theme.Parchment, 1000).At(Anchor.Top, 0, -320).In(scores);
-        SceneObject unlocks = Ui.Text("", Theme.TextSize, Theme.Parchment, 1000, 80).At(Anchor.Top, 0, -380).In(scores);
-        unlocks.Require<Label>().Wrap = true;
-        SceneObject counts = Ui.Text("", Theme.SmallText, Theme.Muted, 1000).At(Anchor.Top, 0, -480).In(scores);
-        SceneObject cost = Ui.Text("", Theme.TextSize, Theme.Gold, 1000).At(Anchor.Top, 0, -530).In(scores);
-        SceneObject row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(scores);
+        SceneObject content = Ui.Node("Content").Stretch().In(plate);
+        SceneObject title = Ui.Text("The road ends", 64, Theme.Gold, 900, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -36).In(content);
+        SceneObject description = Ui.Text("What the party made of its road, and what it brought home.", Theme.TextSize, Theme.Parchment, 1000)
+            .At(Anchor.Top, 0, -130).In(content);
+
+        // The score view.
+        SceneObject scores = Ui.Node("Scores").Stretch().In(content).Fading();
+        SceneObject score_row = Ui.Node("Scores", 0, 60).At(Anchor.Top, 0, -200).In(scores);
+        score_row.Require<Box>().FitWidth = true;
+        score_row.Add(new StackLayout { Spacing = 28 });
+        Label Score(string word)
+        {
+            SceneObject cell = Ui.Plate(word, Theme.Field with { Fill = Theme.Panel }, 240, 60).In(score_row);
+            return Ui.Text(word, Theme.TextSize, Theme.Gold, 220).At(Anchor.Center).In(cell).Require<Label>();
+        }
+        Label completed = Score("Completion"), xp = Score("Experience"), card_score = Score("Cards"), total = Score("Total");
+
+        SceneObject gold_row = Ui.Node("Gold", 0, 44).At(Anchor.Top, 0, -290).In(scores);
+        gold_row.Require<Box>().FitWidth = true;
+        gold_row.Add(new StackLayout { Spacing = 12 });
+        Ui.Text("Gold left", Theme.TextSize, Theme.Parchment, 160, align: TextAlign.Right).In(gold_row);
+        SceneObject gold_count = Ui.Text("0", Theme.TextSize, Theme.Gold, 90).In(gold_row);
+        SceneObject gold_word = Ui.Text(GameOverPanel.GoldWord, Theme.TextSize, Theme.Gold, 70, align: TextAlign.Left).In(gold_row);
+
+        SceneObject count_row = Ui.Node("Counts", 0, 40).At(Anchor.Top, 0, -350).In(scores);
+        count_row.Require<Box>().FitWidth = true;
+        count_row.Add(new StackLayout { Spacing = 12 });
+        SceneObject continues = Ui.Text("Continues", Theme.SmallText, Theme.Muted, 140, align: TextAlign.Right).In(count_row);
+        SceneObject continues_number = Ui.Text("0", Theme.SmallText, Theme.Parchment, 50, align: TextAlign.Left).In(count_row);
+        SceneObject restarts = Ui.Text("Retries", Theme.SmallText, Theme.Muted, 140, align: TextAlign.Right).In(count_row);
+        SceneObject restarts_number = Ui.Text("0", Theme.SmallText, Theme.Parchment, 50, align: TextAlign.Left).In(count_row);
+
+        SceneObject cost_row = Ui.Node("Cost", 0, 64).At(Anchor.Top, 0, -420).In(scores);
+        cost_row.Require<Box>().FitWidth = true;
+        cost_row.Add(new StackLayout { Spacing = 20 });
+        SceneObject cost = Ui.Text("", Theme.TextSize, Theme.Parchment, 300, align: TextAlign.Right).In(cost_row);
+        SceneObject badge = Ui.Plate("Price", Theme.Field with { Fill = Theme.Panel }, 110, 64).In(cost_row);
+        SceneObject cost_value = Ui.Text("", 40, Theme.Gold, 100, family: FontFamily.Serif, bold: true).At(Anchor.Center).In(badge);
+
+        // The unlock view: the run's new cards on their faces and its new items in their boxes.
+        SceneObject unlock_view = Ui.Node("Unlocks").Stretch().In(content).Fading(0);
+        Ui.Text("New on the road", Theme.TitleSize, Theme.Parchment, 1000, family: FontFamily.Serif).At(Anchor.Top, 0, -190).In(unlock_view);
+        SceneObject nothing = Ui.Text("Nothing new was unlocked on this road.", Theme.TextSize, Theme.Muted, 1000).At(Anchor.Top, 0, -330).In(unlock_view);
+        // The new cards and items stand in one row from its left, cards first; the row moves along for those left empty.
+        Vector2 cell = CardFace.Size * SheetCardScale;
+        SceneObject zone = Ui.Node("Unlocked", UnlockPitch * UnlockFaces, cell.Y).At(Anchor.Top, 0, -262).In(unlock_view);
+        float gap = UnlockPitch - cell.X;
+        zone.Add(new StackLayout { Spacing = gap, Padding = new Vector2(gap / 2, 0), Align = new Vector2(0, 0.5f) });
+        var cards = new CardUI[UnlockFaces];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            SceneObject slot = Ui.Node("Cell", cell.X, cell.Y).In(zone);
+            SceneObject face = CardFace.Build().At(Anchor.Center).In(slot);
+            face.LocalScale = new Vector2(SheetCardScale);
+            cards[i] = face.Require<CardUI>();
+        }
+        var items = new BoxUI[UnlockBoxes];
+        for (int i = 0; i < items.Length; i++)
+        {
+            SceneObject box = Ui.Plate("Item", Theme.Secondary with { Radius = 14 }, cell.X, 170).In(zone);
+            var icon = Ui.Node("Icon", 100, 100).At(Anchor.Top, 0, -14).In(box).Add(new Image { Fit = ImageFit.Contain });
+            SceneObject name = Ui.Text("", Theme.SmallText, Theme.Parchment, cell.X - 16).At(Anchor.Bottom, 0, 12).In(box);
+            name.Require<Label>().Truncate = true;
+            items[i] = box.Add(new BoxUI { icon = icon, title = name.Require<Label>(), frame = box.Require<Engine.Plate>(), clickable = false });
+        }
+
+        // The buttons of both views.
+        SceneObject row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(content);
         row.Require<Box>().FitWidth = true;
         row.Add(new StackLayout { Spacing = 20 });
         SceneObject retry = Ui.Button("Retry", Theme.Secondary, 200, 68).In(row);
         SceneObject go_on = Ui.Button("Continue", Theme.Secondary, 300, 68).In(row);
         SceneObject see = Ui.Button("Unlocks", Theme.Secondary, 220, 68).In(row);
+        SceneObject back = Ui.Button("Scores", Theme.Secondary, 220, 68).In(row);
         SceneObject menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(row);
 
-        // The unlock view: the run's new cards and items on their faces.
-        SceneObject unlock_view = Ui.Node("Unlocks").Stretch().In(plate);
-        SceneObject unlock_title = Ui.Text("", Theme.TitleSize, Theme.Parchment, 1000, family: FontFamily.Serif).At(Anchor.Top, 0, -150).In(unlock_view);
-        SceneObject faces = Ui.Node("Faces", 0, CardFace.Size.Y * SheetCardScale).At(Anchor.Top, 0, -220).In(unlock_view);
-        faces.Require<Box>().FitWidth = true;
-        faces.Add(new StackLayout { Spacing = 24 });
-        var cards = new CardUI[UnlockFaces];
-        for (int i = 0; i < cards.Length; i++)
-            cards[i] = SheetCard(faces).Require<CardUI>();
-        SceneObject unlock_row = Ui.Node("Buttons", 0, 68).At(Anchor.Bottom, 0, 40).In(unlock_view);
-        unlock_row.Require<Box>().FitWidth = true;
-        unlock_row.Add(new StackLayout { Spacing = 20 });
-        SceneObject back = Ui.Button("Back to the scores", Theme.Secondary, 320, 68).In(unlock_row);
-        SceneObject unlock_go_on = Ui.Button("Continue", Theme.Secondary, 300, 68).In(unlock_row);
-        SceneObject unlock_menu = Ui.Button("Back to the menu", Theme.Primary, 320, 68).In(unlock_row);
-
-        // The gift covers the whole panel until the player sets off, so that it is the one way on.
-        SceneObject gift = Ui.Plate("Gift", Theme.PanelLook, 1240, 760).At(Anchor.Center).In(layer);
-        gift.Require<Engine.Plate>().TakesPointer = true;
-        SceneObject gift_text = Ui.Text("", 40, Theme.Gold, 1000, 60, family: FontFamily.Serif).At(Anchor.Top, 0, -50).In(gift);
-        SceneObject gift_slot = Ui.Node("Card", 0, CardFace.Size.Y * SheetCardScale).At(Anchor.Top, 0, -150).In(gift);
-        gift_slot.Require<Box>().FitWidth = true;
-        gift_slot.Add(new StackLayout());
-        CardUI gift_card = SheetCard(gift_slot).Require<CardUI>();
+        // The gift of a retry takes the place of all the rest until the player sets off, so that it is the one way on.
+        SceneObject gift = Ui.Node("Gift").Stretch().In(plate);
+        SceneObject gift_title = Ui.Text("The road begins again", 56, Theme.Gold, 1000, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -60).In(gift);
+        SceneObject gift_slot = Ui.Node("Card", cell.X, cell.Y).At(Anchor.Top, 0, -170).In(gift);
+        SceneObject gift_face = CardFace.Build().At(Anchor.Center).In(gift_slot);
+        gift_face.LocalScale = new Vector2(SheetCardScale);
         SceneObject set_off = Ui.Button("Set off again", Theme.Primary, 300, 68).At(Anchor.Bottom, 0, 40).In(gift);
 
-        var panel = layer.Add(new GameOverPanel
+        layer.Add(new GameOverPanel
         {
-            title_txt = title.Require<Label>(),
-            body_txt = body.Require<Label>(),
-            unlock_txt = unlocks.Require<Label>(),
-            counts_txt = counts.Require<Label>(),
-            score_txt = score.Require<Label>(),
-            gold_txt = gold.Require<Label>(),
-            retry_button = retry.Require<Engine.Button>(),
-            continue_button = go_on.Require<Engine.Button>(),
-            continue_txt = go_on.FindInChildren<Label>()!,
             continue_cost_label = cost.Require<Label>(),
-            unlock_continue_button = unlock_go_on.Require<Engine.Button>(),
-            unlock_continue_txt = unlock_go_on.FindInChildren<Label>()!,
-            gift_group = gift,
-            gift_txt = gift_text.Require<Label>(),
-            gift_card = gift_card,
-            score_group = scores,
-            unlock_group = unlock_view,
-            unlock_title = unlock_title.Require<Label>(),
+            continue_cost_value = cost_value.Require<Label>(),
+            game_over_content = content,
+            retry_reward_group = gift,
+            retry_reward_title = gift_title.Require<Label>(),
+            retry_reward_card = gift_face.Require<CardUI>(),
+            retry_confirm_btn = set_off.Require<Engine.Button>(),
+            score_panel = scores.Add(new UIPanel()),
+            unlock_panel = unlock_view.Add(new UIPanel()),
+            title = title.Require<Label>(),
+            completed_txt = completed,
+            xp_txt = xp,
+            cards_txt = card_score,
+            total_txt = total,
+            btn_txt = go_on.FindInChildren<Label>()!,
+            description_txt = description.Require<Label>(),
+            card_zone = zone,
+            card_offset = UnlockPitch / 2,
             cards = cards,
+            items = items,
+            retry_btn = retry.Require<Engine.Button>(),
+            continue_btn = go_on.Require<Engine.Button>(),
+            continue_count_txt = continues.Require<Label>(),
+            continue_count_number_txt = continues_number.Require<Label>(),
+            restart_count_txt = restarts.Require<Label>(),
+            restart_count_number_txt = restarts_number.Require<Label>(),
+            gold_txt = gold_word.Require<Label>(),
+            gold_count_txt = gold_count.Require<Label>(),
+            retry_btn_txt = retry.FindInChildren<Label>()!,
+            unlocks_btn = see.Require<Engine.Button>(),
+            scores_btn = back.Require<Engine.Button>(),
+            nothing_unlocked_txt = nothing.Require<Label>(),
         });
-        retry.OnClick(panel.OnClickRetry);
-        go_on.OnClick(panel.OnClickContinue);
-        unlock_go_on.OnClick(panel.OnClickContinue);
-        see.OnClick(panel.GoToUnlocked);
-        back.OnClick(panel.OnClickScores);
-        menu.OnClick(panel.OnClickMenu);
-        unlock_menu.OnClick(panel.OnClickMenu);
-        set_off.OnClick(panel.OnClickConfirmRetry);
+        menu.OnClick(() => GameOverPanel.Get()?.OnClickMenu());
         layer.Active = false;
     }
 }

@@ -58,7 +58,9 @@ public sealed class RetryContinueTests : ScreenTest
         Button refused = ScreenPlayer.Find("Continue (200 طلا)").Owner.FindInParents<Button>()!;
         Assert.False(refused.IsUsable, "A third continue is refused");
         Player.Click("Retry");
-        Player.WaitUntil(() => ScreenPlayer.Shows("A gift for the road"));
+        Player.WaitUntil(() => ScreenPlayer.Shows("The road begins again"));
+        Assert.Equal("second_wind", GameOverPanel.Get()!.retry_reward_card.GetCard()?.id);
+        Assert.False(ScreenPlayer.Shows("Back to the menu"), "The gift is the one way on");
         Shots.Save("retry-gift");
         Player.Click("Set off again");
         WaitForTheMapAgain();
@@ -76,7 +78,9 @@ public sealed class RetryContinueTests : ScreenTest
         Assert.True(SaveTool.DoesFileExist(world.filename + World.extension), "The new run is saved again");
 
         LoseAtTheNextBattle();
-        Assert.True(ScreenPlayer.Shows("Defeat"), "A second loss shows the game-over screen again");
+        Assert.True(GameOverPanel.Get()!.IsFullyVisible(), "A second loss shows the game-over screen again");
+        // The retry is counted, and the continues start again from none.
+        Assert.Equal(("1", "0"), (GameOverPanel.Get()!.restart_count_number_txt.Text, GameOverPanel.Get()!.continue_count_number_txt.Text));
     }
 
     [Fact]
@@ -90,11 +94,23 @@ public sealed class RetryContinueTests : ScreenTest
         LoseAtTheNextBattle();
         Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
         GameOverPanel panel = GameOverPanel.Get()!;
+        Assert.Equal(("300", "50", "0", "0"), (panel.gold_count_txt.Text, panel.continue_cost_value.Text,
+            panel.continue_count_number_txt.Text, panel.restart_count_number_txt.Text));
+        Assert.True(ScreenPlayer.Shows("Completion 0"), "A score stands after its own word");
         Player.Click("Continue (50 طلا)");
         Player.Wait(0.3f);
         // The continue is under way, and the unlock view offers the one after it at its new price.
-        Assert.True(panel.unlock_group.Active, "The unlocks are shown");
+        Assert.True(panel.unlock_panel.IsVisible() && !panel.score_panel.IsVisible(), "The unlocks are shown");
+        // The new cards on faces and the new items in boxes, the faces centred under the panel.
+        List<CardUI> faces = [.. panel.cards.Where(face => face.Owner.IsActiveInScene)];
+        Assert.Equal(Authenticator.Get().UserData!.GetJustUnlockedCards(), faces.Select(face => face.GetCard()!.id)
+            .Concat(panel.items.Where(box => box.Owner.IsActiveInScene).Select(box => box.GetCardData()!.id)));
+        Assert.NotEmpty(faces);
+        List<Box> shown = [.. panel.card_zone.Children.Where(place => place.Active).Select(place => place.Require<Box>())];
+        float middle = (shown[0].ScreenPoint(new Vector2(0, 0.5f)).X + shown[^1].ScreenPoint(new Vector2(1, 0.5f)).X) / 2;
+        Assert.Equal(panel.Owner.Require<Box>().ScreenPoint(new Vector2(0.5f)).X, middle, 1f);
         Assert.True(ScreenPlayer.Shows("Continue (100 طلا)"));
+        Assert.False(ScreenPlayer.Shows("Retry"), "Nothing is left to retry while the run is made again");
         Player.Click("Continue (100 طلا)");
         Player.Wait(0.6f);
         Assert.True(panel.IsVisible(), "The panel stays a moment after the second click");
@@ -103,12 +119,15 @@ public sealed class RetryContinueTests : ScreenTest
         WaitForTheMapAgain();
         Assert.Equal((1, 250), (Client.GetUserData().continue_count, Client.world_data!.players[0].gold));
 
+        // With everything unlocked already, this road unlocks nothing.
+        foreach (CardData card in CardData.GetAll())
+            Authenticator.Get().UserData!.UnlockCard(card);
         LoseAtTheNextBattle();
-        Authenticator.Get().UserData!.ClearJustUnlocked();
+        Assert.Empty(Authenticator.Get().UserData!.GetJustUnlockedCards());
         panel = GameOverPanel.Get()!;
         Player.Click("Continue (100 طلا)");
         Player.Wait(0.6f);
-        Assert.True(panel.IsVisible() && panel.score_group.Active, "Nothing to unlock: the scores stay a moment");
+        Assert.True(panel.IsVisible() && panel.score_panel.IsVisible(), "Nothing to unlock: the scores stay a moment");
         Player.Wait(0.6f);
         Assert.False(panel.IsVisible());
         WaitForTheMapAgain();
@@ -146,6 +165,69 @@ public sealed class RetryContinueTests : ScreenTest
         Assert.Equal((1, 150), (Client.GetUserData().continue_count, Client.world_data!.players[0].gold));
     }
 
+    [Fact]
+    public void A_retry_without_a_gift_shows_no_card_and_sets_off_once_confirmed()
+    {
+        SignInAndFormParty("Fellowship of Embers", 1);
+        LoseAtTheNextBattle();
+        RetryCardSettings? table = Client.retry_settings;
+        Client.retry_settings = null;
+        try
+        {
+            Player.Click("Retry");
+            GameOverPanel panel = GameOverPanel.Get()!;
+            Player.WaitUntil(() => ScreenPlayer.Shows("The road begins again"));
+            Assert.True(panel.IsWaitingForRetryConfirm());
+            Assert.False(panel.retry_reward_card.Owner.IsActiveInScene, "No gift, no card");
+            Assert.Contains("GameClient: RetryCardSettings is null in RetryWithPartialResources!", TakeErrors());
+            Player.Wait(1);
+            Assert.True(Client.IsRestarting && Client.world_data!.state == WorldState.Ended, "The run waits for the player");
+
+            Player.Click("Set off again");
+            Assert.False(panel.IsWaitingForRetryConfirm());
+            WaitForTheMapAgain();
+            Champion champion = Client.world_data!.champions[0];
+            Assert.Equal(ChampionData.Get(champion.character_id)!.start_cards.Length, champion.cards.Count);
+        }
+        finally
+        {
+            Client.retry_settings = table;
+        }
+    }
+
+    [Fact]
+    public void Leaving_for_the_menu_while_a_continue_makes_the_run_again_leaves_it_behind()
+    {
+        SignInAndFormParty("Fellowship of Embers", 1);
+        Server.world_data.players[0].gold = 200;
+        Server.RefreshWorld();
+        Player.WaitUntil(() => Client.world_data!.players[0].gold == 200);
+        LoseAtTheNextBattle();
+        Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
+
+        // The server that comes up again hears no actions, so the new run is still being waited for when the player leaves.
+        void Deaf() => QorNetwork.Get().Messaging.UnListenMsg(MessageName.Action);
+        QorNetwork.Get().onConnect += Deaf;
+        try
+        {
+            Player.Click("Continue (50 طلا)");
+            Player.WaitUntil(() => Client.IsRestarting);
+            // The loading cover over the new run is where the way out lies now.
+            Player.WaitUntil(() => LoadingPanel.Get()!.IsFullyVisible());
+            Player.Click("Back to menu");
+            Player.WaitUntil(() => ScreenPlayer.Shows("New run"), 10);
+            Player.Wait(8);
+        }
+        finally
+        {
+            QorNetwork.Get().onConnect -= Deaf;
+        }
+        Assert.False(Client.IsRestarting);
+        Assert.Null(Client.world_data);
+        Assert.Equal(0, Client.GetUserData().continue_count);
+        Assert.Empty(TakeErrors());
+    }
+
     private void SignInAndFormParty(string scenario, int party)
     {
         Player.SignIn();
@@ -177,7 +259,7 @@ public sealed class RetryContinueTests : ScreenTest
         foreach (Champion champion in Server.world_data.champions)
             champion.damage = champion.GetHPMax();
         Player.SettleTheBattle(won: false);
-        Player.WaitUntil(() => ScreenPlayer.Shows("Defeat"));
+        Player.WaitUntil(() => GameOverPanel.Get()?.IsFullyVisible() == true);
         Player.Wait(0.5f);
         return depth;
     }
@@ -188,7 +270,7 @@ public sealed class RetryContinueTests : ScreenTest
         SceneObject before = Scenes.Current;
         Player.WaitUntil(() => Scenes.Current != before, 30);
         Player.WaitUntil(() => Scenes.Current.Name == MapSceneBuild.Name && Client.IsReady() && Client.world_data!.state == WorldState.Map
-            && !Client.IsRestarting && MapLocationDot.GetAll().Count > 0 && !ScreenPlayer.Shows("Defeat"), 30);
+            && !Client.IsRestarting && MapLocationDot.GetAll().Count > 0 && GameOverPanel.Get()?.IsVisible() != true, 30);
         Player.Wait(1.5f);
     }
 }

@@ -173,21 +173,24 @@ public sealed class RunPanelTests : ScreenTest
             }
         }
 
-        Player.WaitUntil(() => ScreenPlayer.Shows("Victory"));
+        Player.WaitUntil(() => GameOverPanel.Get()?.IsFullyVisible() == true);
         Player.Wait(1);
         Shots.Save("victory");
         Assert.True(Client.world_data!.completed);
         Assert.True(kinds.Split(',').ToHashSet().IsSubsetOf(met), "Met only " + string.Join(",", met));
         Assert.NotEmpty(Authenticator.Get().UserData!.GetJustUnlockedCards());
-        Assert.True(ScreenPlayer.Shows("Unlocked:"));
+        // A road walked to its end is complete, and has no way back into it to offer.
+        Assert.True(ScreenPlayer.Shows("Completion 100"));
+        Assert.False(ScreenPlayer.Shows("Retry") || ScreenPlayer.Shows("Continue (50 طلا)"), "A won run is not retried or continued");
 
         // The unlocks on their faces, and from there the way to the menu.
         Player.Click("Unlocks");
         GameOverPanel over = GameOverPanel.Get()!;
-        Player.WaitUntil(() => over.unlock_group.IsActiveInScene);
+        Player.WaitUntil(() => over.unlock_panel.IsFullyVisible());
         Player.Wait(0.3f);
         Shots.Save("victory-unlocks");
-        Assert.Equal(Authenticator.Get().UserData!.GetJustUnlockedCards(), over.cards.Where(face => face.Owner.IsActiveInScene).Select(face => face.GetCard()!.id));
+        Assert.Equal(Authenticator.Get().UserData!.GetJustUnlockedCards(), over.cards.Where(face => face.Owner.IsActiveInScene).Select(face => face.GetCard()!.id)
+            .Concat(over.items.Where(box => box.Owner.IsActiveInScene).Select(box => box.GetCardData()!.id)));
         Player.Click("Back to the menu");
         Player.WaitUntil(() => ScreenPlayer.Shows("New run"));
     }

@@ -4,8 +4,8 @@ using Quarnel.Client;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The end of a run: won or lost, its scores, what it unlocked on card faces, the ways back into a lost run, and the way to the
-/// menu from every view.
+/// The end of a run, in three views: the scores with the ways back into a lost run, the cards and items that the run unlocked,
+/// and the gift of a retry, which holds the restart until the player sets off.
 /// </summary>
 public sealed class GameOverPanel : UIPanel
 {
@@ -14,28 +14,56 @@ public sealed class GameOverPanel : UIPanel
 
     private static GameOverPanel? instance;
 
-    public required Label title_txt;
-    public required Label body_txt;
-    public required Label unlock_txt;
-    public required Label counts_txt;
-    public required Label score_txt;
-    public required Label gold_txt;
-    public required SceneObject score_group;
-    public required SceneObject unlock_group;
-    public required Label unlock_title;
-    public CardUI[] cards = [];
-    public CardUI? gift_card;
-    public required Button retry_button;
-    public required Button continue_button;
-    public required Label continue_txt;
-    /// <summary>The unlock view's own way on, with the price that the next continue would ask.</summary>
-    public Button? unlock_continue_button;
-    public Label? unlock_continue_txt;
-    public required Label continue_cost_label;
-    public required SceneObject gift_group;
-    public required Label gift_txt;
+    /// <summary>The continue's price in a sentence, in logical order; the label shapes it for display.</summary>
+    public const string ContinueCostLine = "هزینه ادامه: {0} طلا";
 
+    /// <summary>The word for gold on the continue button when the scene gives none.</summary>
+    public const string GoldWord = "طلا";
+
+    public required Label continue_cost_label;
+    public required Label continue_cost_value;
+    public required SceneObject game_over_content;
+    public required SceneObject retry_reward_group;
+    public required Label retry_reward_title;
+    public required CardUI retry_reward_card;
+    public required Button retry_confirm_btn;
+    public required UIPanel score_panel;
+    public required UIPanel unlock_panel;
+    public required Label title;
+    public required Label completed_txt;
+    public required Label xp_txt;
+    public required Label cards_txt;
+    public required Label total_txt;
+    public required Label btn_txt;
+    public required Label description_txt;
+    public required SceneObject card_zone;
+    public float card_offset = 180;
+    public CardUI[] cards = [];
+    public BoxUI[] items = [];
+    public required Button retry_btn;
+    public required Button continue_btn;
+    public required Label continue_count_txt;
+    public required Label continue_count_number_txt;
+    public required Label restart_count_txt;
+    public required Label restart_count_number_txt;
+    public required Label gold_txt;
+    public required Label gold_count_txt;
+    public required Label retry_btn_txt;
+
+    /// <summary>The way between the two views: to the unlocks from the scores, and back.</summary>
+    public Button? unlocks_btn;
+    public Button? scores_btn;
+
+    /// <summary>Said in the unlock view when the run unlocked nothing.</summary>
+    public Label? nothing_unlocked_txt;
+
+    public Vector2 start_pos;
+    public int unlocked;
     public bool is_waiting_for_retry_confirm;
+    public CardData? retry_card;
+
+    // The labels' texts as the scene lays them out, which the scores and the price are written after.
+    private string completed_text = "", xp_text = "", cards_text = "", total_text = "", btn_text = "";
 
     public static GameOverPanel? Get() => instance is { IsGone: false } ? instance : null;
 
@@ -43,129 +71,221 @@ public sealed class GameOverPanel : UIPanel
     {
         base.Created();
         instance = this;
-        gift_group.Active = false;
-        unlock_group.Active = false;
+        start_pos = card_zone.Require<Box>().Offset;
+        (completed_text, xp_text, cards_text, total_text, btn_text) = (completed_txt.Text, xp_txt.Text, cards_txt.Text, total_txt.Text, btn_txt.Text);
+        is_waiting_for_retry_confirm = false;
+        retry_card = null;
+        canvas_group.Interactable = true;
+        canvas_group.BlocksPointer = true;
+
+        (retry_btn.onClick, retry_btn.Interactable) = (OnClickRetry, true);
+        retry_btn.Owner.Active = false;
+        Log.Info("GameOverPanel: retry_btn initialized.");
+        (continue_btn.onClick, continue_btn.Interactable) = (OnClickContinue, true);
+        Log.Info("GameOverPanel: continue_btn initialized.");
+        (retry_confirm_btn.onClick, retry_confirm_btn.Interactable) = (OnClickRetryConfirm, true);
+        Log.Info("GameOverPanel: retry_confirm_btn initialized.");
+        unlocks_btn?.onClick = GoToUnlocked;
+        scores_btn?.onClick = OnClickScores;
+        retry_reward_group.Active = false;
     }
 
     public override void Show(bool instant = false)
     {
         base.Show(instant);
         canvas_group.Interactable = true;
-        gift_group.Active = false;
+        retry_card = null;
         is_waiting_for_retry_confirm = false;
-        (score_group.Active, unlock_group.Active) = (true, false);
+        (game_over_content.Active, retry_reward_group.Active) = (true, false);
         RefreshPanel();
-        RefreshUnlocks();
-        if (GameClient.instance?.GetUserData() is { } profile)
-            UpdateCounts(profile.restart_count, profile.continue_count);
     }
 
     /// <summary>
-    /// Takes no more clicks as it fades out: a quick second click on "Set off again" would otherwise land on the way to the menu
-    /// under it, and leave the run while it is being made again.
+    /// Takes no more clicks as it fades out: a quick second click on the gift's "Set off again" would otherwise land on the way
+    /// to the menu under it, and leave the run while it is being made again.
     /// </summary>
     public override void Hide(bool instant = false)
     {
         base.Hide(instant);
         canvas_group.Interactable = false;
+        is_waiting_for_retry_confirm = false;
+        retry_card = null;
+        (game_over_content.Active, retry_reward_group.Active) = (true, false);
+        retry_reward_card.Owner.Active = false;
     }
 
-    protected override void Step()
-    {
-        base.Step();
-        if (IsVisible())
-            RefreshPanel();
-    }
-
-    private void RefreshPanel()
+    public void RefreshPanel()
     {
         GameClient? client = GameClient.instance;
-        bool won = client?.world_data?.completed == true;
-        title_txt.Text = won ? "Victory" : "Defeat";
-        body_txt.Text = won ? "The road is walked to its end."
-            : client?.CanRestart() == true ? "The party has fallen. Try the map again from its start, or pay to go on from one step back."
-            : "The party has fallen.";
-        List<string> unlocked = [.. Unlocked().Select(card => card.title)];
-        unlock_txt.Text = unlocked.Count > 0 ? "Unlocked: " + string.Join(", ", unlocked) : "Nothing new was unlocked on this road.";
-        if (client?.world_data is { } world)
+        if (client?.world_data is not { } world)
         {
-            score_txt.Text = $"Completion {Num(world.GetCompleteScore())}    Experience {Num(world.GetXpScore())}    Cards {Num(world.GetCardsScore())}    Total {Num(world.GetTotalScore())}";
-            gold_txt.Text = world.players.Count > 0 ? $"{Num(world.players[0].gold)} gold left" : "0 gold left";
+            Log.Error("GameOverPanel: World is null, can't update panel.");
+            return;
         }
-        bool can_restart = !won && client?.CanRestart() == true;
-        retry_button.Owner.Active = can_restart;
-        continue_button.Owner.Active = can_restart;
-        continue_button.Interactable = client?.CanAffordContinue() == true;
+        Log.Info($"GameOverPanel: Refreshing panel. World state: {world.state}, Completed: {world.completed}, Players: {world.players.Count}, " +
+            $"game_over_content active: {game_over_content.Active}");
+
+        completed_txt.Text = completed_text + " " + Num(world.GetCompleteScore());
+        xp_txt.Text = xp_text + " " + Num(world.GetXpScore());
+        cards_txt.Text = cards_text + " " + Num(world.GetCardsScore());
+        total_txt.Text = total_text + " " + Num(world.GetTotalScore());
+
+        UserData profile = client.GetUserData();
+        continue_count_number_txt.Text = Num(profile.continue_count);
+        restart_count_number_txt.Text = Num(profile.restart_count);
+
         int cost = GetContinueCost();
         continue_cost_label.Text = string.Format(CultureInfo.InvariantCulture, ContinueCostLine, cost);
-        continue_cost_label.Owner.Active = can_restart;
-        continue_txt.Text = $"Continue ({Num(cost)} {GoldWord})";
+        continue_cost_value.Text = Num(cost);
+        UpdateGoldText(world);
+        RefreshUnlocks(profile);
+
+        // A shared run cannot be rebuilt by one of its players, so it offers neither way back.
+        bool lost = !world.completed && client.CanRestart();
+        retry_btn.Owner.Active = lost;
+        retry_btn.Interactable = true;
+        continue_btn.Owner.Active = lost;
+        continue_btn.Interactable = client.CanAffordContinue();
+        continue_cost_label.Owner.Parent!.Active = lost;
+        WritePrice();
+
+        score_panel.Show(true);
+        unlock_panel.Hide(true);
+        SetViewButtons(unlocks: false);
     }
 
-    /// <summary>The continue's price in a sentence, in logical order; the label shapes it for display.</summary>
-    public const string ContinueCostLine = "هزینه ادامه: {0} طلا";
+    /// <summary>Puts the run's unlocked cards and items on their faces and boxes, and centres the cards that are shown.</summary>
+    private void RefreshUnlocks(UserData profile)
+    {
+        foreach (CardUI card in cards)
+            card.Owner.Parent!.Active = false;
+        foreach (BoxUI box in items)
+            box.Hide();
+        unlocked = 0;
+        int next_card = 0, next_item = 0;
+        foreach (string id in profile.GetJustUnlockedCards())
+        {
+            if (CardData.Get(id) is not { } definition)
+            {
+                Log.Warning("GameOverPanel: CardData for ID " + id + " not found!");
+                continue;
+            }
+            if (definition.IsCard())
+            {
+                if (next_card < cards.Length)
+                {
+                    CardUI face = cards[next_card++];
+                    face.Owner.Parent!.Active = true;
+                    face.SetCard(definition, 1);
+                    unlocked++;
+                }
+            }
+            else if (definition.IsItem() && next_item < items.Length)
+            {
+                BoxUI box = items[next_item++];
+                box.SetItem(definition);
+                box.Show();
+                unlocked++;
+            }
+        }
+        card_zone.Require<Box>().Offset = start_pos + new Vector2(card_offset * Math.Max(cards.Length - unlocked, 0), 0);
+        nothing_unlocked_txt?.Owner.Active = unlocked == 0;
+    }
 
-    /// <summary>The word for gold on the continue button.</summary>
-    public const string GoldWord = "طلا";
+    public void UpdateRestartCount(int restart_count)
+    {
+        restart_count_number_txt.Text = Num(restart_count);
+        Log.Info($"GameOverPanel: Updated restart_count_number_txt to {restart_count}");
+    }
+
+    public void UpdateContinueCount(int continue_count)
+    {
+        continue_count_number_txt.Text = Num(continue_count);
+        Log.Info($"GameOverPanel: Updated continue_count_number_txt to {continue_count}");
+    }
 
     public static int GetContinueCost() => GameClient.instance?.GetCurrentContinueCost() ?? 0;
 
-    private static List<CardData> Unlocked() =>
-        [.. (Authenticator.Get().UserData?.GetJustUnlockedCards() ?? []).Select(CardData.Get).OfType<CardData>()];
-
-    /// <summary>Puts the run's unlocked cards and items on the faces of the unlock view, in the order they were unlocked.</summary>
-    private void RefreshUnlocks()
+    public void UpdateGoldText(World? world)
     {
-        List<CardData> unlocked = Unlocked();
-        for (int i = 0; i < cards.Length; i++)
+        if (world is not { players.Count: > 0 })
         {
-            bool used = i < unlocked.Count;
-            cards[i].Owner.Parent!.Active = used;
-            if (used)
-                cards[i].SetCard(unlocked[i], 1);
+            Log.Warning("GameOverPanel: No players in world.players, defaulting gold to 0.");
+            gold_count_txt.Text = "0";
+            return;
         }
-        unlock_title.Text = unlocked.Count > 0 ? "New on the road" : "Nothing new this time";
+        gold_count_txt.Text = Num(world.players[0].gold);
     }
 
-    public void UpdateCounts(int restart_count, int continue_count) =>
-        counts_txt.Text = $"Retries: {Num(restart_count)}   Continues: {Num(continue_count)}";
+    /// <summary>Writes the price of the next continue on its button, after the button's own word.</summary>
+    private void WritePrice()
+    {
+        string gold = string.IsNullOrEmpty(gold_txt.Text) ? GoldWord : gold_txt.Text;
+        btn_txt.Text = btn_text + string.Format(CultureInfo.InvariantCulture, " ({0} {1})", GetContinueCost(), gold);
+    }
 
     public void GoToUnlocked()
     {
         Log.Info("GameOverPanel: Showing unlock panel.");
-        (score_group.Active, unlock_group.Active) = (false, true);
-        bool can_restart = GameClient.instance is { } client && (client.CanRestart() || client.IsRestarting) && client.world_data?.completed != true;
-        unlock_continue_button?.Owner.Active = can_restart;
-        unlock_continue_txt?.Text = $"Continue ({Num(GetContinueCost())} {GoldWord})";
+        unlock_panel.Show();
+        score_panel.Hide();
+        // While a continue makes the run again, there is nothing left to retry.
+        if (GameClient.instance is { IsRestarting: true })
+            retry_btn.Owner.Active = false;
+        WritePrice();
+        SetViewButtons(unlocks: true);
     }
 
-    public void OnClickScores() => (score_group.Active, unlock_group.Active) = (true, false);
+    public void OnClickScores()
+    {
+        score_panel.Show();
+        unlock_panel.Hide();
+        SetViewButtons(unlocks: false);
+    }
 
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private void SetViewButtons(bool unlocks)
+    {
+        unlocks_btn?.Owner.Active = !unlocks;
+        scores_btn?.Owner.Active = unlocks;
+    }
 
-    /// <summary>Shows the gift of a retry, and holds the restart until the player has seen it.</summary>
+    /// <summary>Shows the gift of a retry in place of the scores, and holds the restart until the player has seen it.</summary>
     public void ShowRetryReward(CardData? card)
     {
-        is_waiting_for_retry_confirm = true;
-        gift_group.Active = true;
-        StartRoutine(RetryRewardTitleAnimation());
-        gift_txt.Text = card != null ? $"A gift for the road: {card.title}" : "The road begins again.";
-        if (gift_card != null)
+        retry_card = card;
+        Log.Info("GameOverPanel: Transitioning to retry reward state.");
+        (game_over_content.Active, retry_reward_group.Active) = (false, true);
+        if (card != null)
         {
-            gift_card.Owner.Active = card != null;
-            if (card != null)
-                gift_card.SetCard(card, 1);
+            retry_reward_card.Owner.Active = true;
+            retry_reward_card.SetCard(card, 1);
+            Log.Info("GameOverPanel: Displaying retry reward card " + card.id + " (Level 1)");
         }
+        else
+        {
+            retry_reward_card.Owner.Active = false;
+            Log.Warning("GameOverPanel: retry_card is null, hiding retry_reward_card.");
+        }
+        StartRoutine(RetryRewardTitleAnimation());
+        retry_confirm_btn.Interactable = true;
+        is_waiting_for_retry_confirm = true;
     }
 
-    public void OnClickConfirmRetry()
+    public bool IsWaitingForRetryConfirm() => is_waiting_for_retry_confirm;
+
+    public void OnClickRetryConfirm()
     {
+        Log.Info("GameOverPanel: Retry Confirm button clicked.");
         is_waiting_for_retry_confirm = false;
-        gift_group.Active = false;
+        retry_reward_group.Active = false;
         Hide(false);
     }
 
-    public void OnClickRetry() => GameClient.instance?.RetryWithPartialResources();
+    public void OnClickRetry()
+    {
+        Log.Info("GameOverPanel: Retry (Partial) clicked - Starting retry process.");
+        GameClient.instance?.RetryWithPartialResources();
+    }
 
     /// <summary>
     /// Goes on from one step back. With rewards to show, the first click goes on and turns to the unlock view, and the next
@@ -175,17 +295,22 @@ public sealed class GameOverPanel : UIPanel
     {
         Log.Info("GameOverPanel: Continue clicked.");
         StartRoutine(ContinueButtonAnimation());
-        if (GameClient.instance is { world_data.players.Count: > 0 } client)
+        GameClient? client = GameClient.instance;
+        if (client is { IsRestarting: true })
+        {
+            // The run is being made again from the first click; this one only closes the panel.
+        }
+        else if (client?.world_data is { players.Count: > 0 } world)
         {
             client.ContinueWithFullResources();
-            if (client.GetUserData() is { } profile)
-                UpdateCounts(profile.restart_count, profile.continue_count);
+            continue_count_number_txt.Text = Num(client.GetUserData().continue_count);
+            UpdateGoldText(world);
         }
         else
         {
             Log.Error("GameOverPanel: World or players null, cannot continue.");
         }
-        if (Unlocked().Count == 0 || unlock_group.Active)
+        if (unlocked == 0 || unlock_panel.IsVisible())
             StartRoutine(FinishContinueWithDelay());
         else
             GoToUnlocked();
@@ -202,24 +327,25 @@ public sealed class GameOverPanel : UIPanel
     private const float PopTime = 0.25f;
     private const float PopScale = 1.2f;
 
-    /// <summary>The button swells and glows gold, and settles again, as it takes the click.</summary>
+    /// <summary>
+    /// The button swells and its word glows gold, and both settle again, as it takes the click. The word glows rather than the
+    /// plate, whose tint is the button's own: hovered, pressed or greyed.
+    /// </summary>
     private IEnumerable<Wait> ContinueButtonAnimation()
     {
-        SceneObject button = continue_button.Owner.Active ? continue_button.Owner : unlock_continue_button?.Owner ?? continue_button.Owner;
-        Label? text = button == continue_button.Owner ? continue_txt : unlock_continue_txt;
-        Color rest_color = text?.Color ?? Theme.Parchment;
-        foreach (float t in Pop(button))
+        Color rest_color = btn_txt.Color;
+        foreach (float t in Pop(continue_btn.Owner))
         {
-            text?.Color = Color.Lerp(rest_color, Theme.Gold, t);
+            btn_txt.Color = Color.Lerp(rest_color, Theme.Gold, t);
             yield return Wait.NextFrame;
         }
-        text?.Color = rest_color;
+        btn_txt.Color = rest_color;
     }
 
     /// <summary>The gift's title bounces once as it comes up.</summary>
     private IEnumerable<Wait> RetryRewardTitleAnimation()
     {
-        foreach (float _ in Pop(gift_txt.Owner))
+        foreach (float _ in Pop(retry_reward_title.Owner))
             yield return Wait.NextFrame;
         Log.Info("GameOverPanel: RetryRewardTitle bounce animation completed.");
     }
@@ -249,6 +375,8 @@ public sealed class GameOverPanel : UIPanel
         for (float elapsed = 0; elapsed < PopTime; elapsed += Clock.DeltaTime)
             yield return 1 - Math.Clamp(elapsed / PopTime, 0f, 1f);
     }
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public void OnClickMenu()
     {
