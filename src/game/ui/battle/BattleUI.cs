@@ -53,12 +53,14 @@ public partial class BattleUI : Component
         mana_txt?.Text = "";
         ClearDialogue();
         mana_message_txt?.Text = "";
+        Log.Info("BattleUI instance set");
     }
 
     protected override void Started()
     {
         if (GameClient.instance is { } client)
         {
+            Log.Info("BattleUI subscribing to GameClient events");
             client.onNewTurn += OnNewTurn;
             client.onBattleEnd += OnBattleEnd;
             client.onBattleStart += OnBattleStart;
@@ -87,6 +89,7 @@ public partial class BattleUI : Component
     {
         if (GameClient.instance is { } client)
         {
+            Log.Info("BattleUI unsubscribing from GameClient events");
             client.onNewTurn -= OnNewTurn;
             client.onBattleEnd -= OnBattleEnd;
             client.onBattleStart -= OnBattleStart;
@@ -98,6 +101,7 @@ public partial class BattleUI : Component
 
     private void OnBattleStart()
     {
+        Log.Info("Battle started - resetting UI state (via event)");
         dialogue_shown = mana_message_shown = tutorial_spawned = false;
         ClearDialogue();
         mana_message_txt?.Text = "";
@@ -105,6 +109,7 @@ public partial class BattleUI : Component
 
     private void OnBattleEnd()
     {
+        Log.Info("Battle ended - cleaning up");
         EventBattleTutorial.CleanupTutorial();
         dialogue_shown = tutorial_spawned = false;
     }
@@ -138,6 +143,7 @@ public partial class BattleUI : Component
             }
             else
             {
+                Log.Info("BattleUI Update - Cleaning up TutorialUI for non-tutorial battle");
                 EventBattleTutorial.CleanupTutorial();
             }
             tutorial_spawned = true;
