@@ -38,6 +38,7 @@ public partial class BattleUI : Component
     private readonly List<bool> is_enemy_lines = [];
     private readonly List<float> dialogue_durations = [];
     private readonly List<PictureRef?> dialogue_sprites = [];
+    private bool shown_fallen;
     private int current_line;
     private float mana_message_timer;
     private bool mana_message_shown;
@@ -149,6 +150,8 @@ public partial class BattleUI : Component
             tutorial_spawned = true;
         }
 
+        ShowFallen(client, battle);
+
         if (!dialogue_shown && battle.phase == BattlePhase.StartTurn)
         {
             StartDialogue(world);
@@ -224,6 +227,23 @@ public partial class BattleUI : Component
         if (!mine)
             SelectorPanel.HideAll();
         SelectTargetUI.Get()?.Follow(client);
+    }
+
+    /// <summary>
+    /// Brings up the end panel once every character of this player has fallen while the others fight on, and takes it away if
+    /// one of them stands again. The player may put it away to watch.
+    /// </summary>
+    private void ShowFallen(GameClient client, Battle battle)
+    {
+        bool fallen = battle.phase != BattlePhase.Ended && battle.characters.Any(character => character.player_id == client.player_id)
+            && battle.characters.All(character => character.player_id != client.player_id || character.IsDead());
+        if (fallen == shown_fallen)
+            return;
+        shown_fallen = fallen;
+        if (fallen)
+            EndGamePanel.Get()?.Show(false);
+        else
+            EndGamePanel.Get()?.Hide(false);
     }
 
     private void StartDialogue(World? world)
