@@ -164,10 +164,16 @@ public sealed class BattleWidgetTests : ScreenTest
         EndGamePanel panel = EndGamePanel.Get()!;
         Assert.False(panel.IsVisible());
 
-        // The others fight on: only this client's copy of the battle knows of the fall, as it would in a game of two.
+        // Alone, a fallen side ends the battle: the panel waits for another player who fights on. Only this client's copy of
+        // the battle knows of either, as in a game of two.
         BattleCharacter hero = battle.Hero;
         BattleDriver.Client.GetPlayer()!.avatar = AvatarData.GetAll()[0].id;
         hero.is_dead = true;
+        Player.Wait(0.5f);
+        Assert.False(panel.IsVisible());
+        BattleCharacter friend = BattleCharacter.Create(CharacterData.GetAll()[0], 1);
+        (friend.player_id, friend.slot) = (hero.player_id + 1, new Slot(hero.slot.x == 1 ? 2 : 1, false));
+        battle.Battle.characters.Add(friend);
         Player.Wait(0.5f);
         Assert.True(panel.IsVisible());
         Assert.True(ScreenPlayer.Shows(BattleDriver.Client.GetPlayer()!.username));

@@ -235,8 +235,10 @@ public partial class BattleUI : Component
     /// </summary>
     private void ShowFallen(GameClient client, Battle battle)
     {
+        // Alone, a side that falls loses the battle, and the battle's end says so.
         bool fallen = battle.phase != BattlePhase.Ended && battle.characters.Any(character => character.player_id == client.player_id)
-            && battle.characters.All(character => character.player_id != client.player_id || character.IsDead());
+            && battle.characters.All(character => character.player_id != client.player_id || character.IsDead())
+            && battle.characters.Any(character => !character.IsEnemy() && character.player_id != client.player_id && !character.IsDead());
         if (fallen == shown_fallen)
             return;
         shown_fallen = fallen;
