@@ -215,6 +215,7 @@ public static class BattleSceneLayout
         SceneObject panels = Ui.Canvas("Panels", 30, Layer).In(root);
         Selectors(panels);
         SelectTarget(root);
+        EndGame(root);
         UIPanel menu = GameMenu(root, ui);
         // Under the game menu, so that Escape still brings up a way out while the battle waits for the game.
         SetupScene.Loading(root, 35, Layer);
@@ -525,6 +526,21 @@ public static class BattleSceneLayout
         var desc = Ui.Text("", Theme.SmallText, Theme.Parchment, width: 520, height: 60, align: TextAlign.TopLeft).At(Anchor.TopLeft, 24, -58).In(panel).Require<Label>();
         var prompt = panel.Add(new SelectTargetUI { title = title, desc = desc });
         Ui.Button("Cancel", Theme.Secondary, 170, 60).At(Anchor.Right, -24).In(panel).OnClick(prompt.OnClickClose);
+    }
+
+    /// <summary>What a player sees once all their characters have fallen while the others fight on: who they are, and a way out.</summary>
+    private static void EndGame(SceneObject root)
+    {
+        SceneObject canvas = Ui.Canvas("EndGame", 38, Layer).In(root);
+        SceneObject panel = Ui.Plate("EndGamePanel", Theme.PanelLook, 520, 0).At(Anchor.Center, 0, 80).In(canvas).Fading(0);
+        panel.Require<Box>().FitHeight = true;
+        panel.Add(new StackLayout { Vertical = true, Spacing = 14, Padding = new Vector2(40, 30) });
+        var avatar = Ui.Node("Avatar", 140, 140).In(panel).Add(new Image { Fit = ImageFit.Contain });
+        var name = Ui.Text("", Theme.TitleSize, Theme.Gold, width: 440, height: 60, family: FontFamily.Serif, bold: true).In(panel).Require<Label>();
+        Ui.Text("Your side has fallen. The others fight on.", Theme.SmallText, Theme.Parchment, width: 440, height: 40).In(panel);
+        var end = panel.Add(new EndGamePanel { player_name = name, player_avatar = avatar, display_speed = 6f });
+        Ui.Button("Watch", Theme.Primary, 440, 64).In(panel).OnClick(() => end.Hide(false));
+        Ui.Button("Leave the battle", Theme.Secondary, 440, 64).In(panel).OnClick(end.OnClickQuit);
     }
 
     private static UIPanel GameMenu(SceneObject root, BattleUI ui)

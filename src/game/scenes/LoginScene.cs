@@ -8,6 +8,8 @@ public static class LoginScene
     public static void Build(SceneObject root)
     {
         DataLoader.Create();
+        // The first scene of the game, so the notes on how runs go are kept from the very start.
+        root.AddChild("Analytics").Add(new QZInitializer());
         SceneObject canvas = Ui.Canvas("Canvas").In(root);
         MenuBackdrop.Build(canvas);
         Ui.Text("Quarnel", 120, Theme.Gold, width: 1200, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -170).In(canvas);

@@ -12,6 +12,12 @@ public static class SetupScene
         SceneObject canvas = Ui.Canvas("Canvas").In(root);
         MenuBackdrop.Build(canvas);
         root.AddChild("Controller").Add(new GameSetupScene());
+        // The menu's tune, back again once the menu has faded it out, while the party is formed.
+        root.AddChild("Sounds").Add(new SceneSettings
+        {
+            start_audio = new SoundRef("sounds/sfx/scene_start.wav"),
+            game_music = [new SoundRef("sounds/music/menu.wav")],
+        });
 
         SceneObject head = Ui.Plate("Scenario", Theme.PanelLook, 1100, 230).At(Anchor.Top, 0, -40).In(canvas);
         SceneObject title = Ui.Text("", 44, Theme.Gold, 760, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -24).In(head);

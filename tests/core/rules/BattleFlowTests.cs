@@ -182,6 +182,25 @@ public sealed class BattleFlowTests : RulesTest
         TakeLog(LogLevel.Info);
     }
 
+    [Fact]
+    public void Enemies_beyond_the_four_slots_of_their_side_stay_out_and_no_two_share_a_slot()
+    {
+        var run = new TestRun(7, "knight", "archer");
+        CharacterData rat = CharacterData.Get("rat")!, boar = CharacterData.Get("boar")!;
+        // Three, then a group of three that counts its columns from the first again: six for four slots.
+        run.Logic.StartBattle(new EventBattle
+        {
+            id = "horde",
+            enemies = [rat, rat, rat],
+            extra_enemies = [new ExtraBattleEnemy { champions_min = 1, enemies = [boar, boar, boar] }],
+        });
+        run.Settle();
+
+        var enemies = run.World.battle!.characters.Where(character => character.IsEnemy()).ToList();
+        Assert.Equal([("rat", 1), ("rat", 2), ("rat", 3), ("boar", 4)], enemies.Select(enemy => (enemy.character_id, enemy.slot.x)).OrderBy(pair => pair.x));
+        Assert.Equal(2, TakeLog(LogLevel.Info).Count(line => line.Contains("boar stays out")));
+    }
+
     [Theory]
     [InlineData(1, 2, 3, 4)] // a party of two stands back by two columns
     [InlineData(3, 4, 3, 4)]

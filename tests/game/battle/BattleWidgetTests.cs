@@ -158,6 +158,46 @@ public sealed class BattleWidgetTests : ScreenTest
     }
 
     [Fact]
+    public void The_end_panel_comes_up_when_the_players_side_has_fallen_and_goes_when_it_stands_again()
+    {
+        var battle = BattleDriver.Open(Player);
+        EndGamePanel panel = EndGamePanel.Get()!;
+        Assert.False(panel.IsVisible());
+
+        // Alone, a fallen side ends the battle: the panel waits for another player who fights on. Only this client's copy of
+        // the battle knows of either, as in a game of two.
+        BattleCharacter hero = battle.Hero;
+        BattleDriver.Client.GetPlayer()!.avatar = AvatarData.GetAll()[0].id;
+        hero.is_dead = true;
+        Player.Wait(0.5f);
+        Assert.False(panel.IsVisible());
+        BattleCharacter friend = BattleCharacter.Create(CharacterData.GetAll()[0], 1);
+        (friend.player_id, friend.slot) = (hero.player_id + 1, new Slot(hero.slot.x == 1 ? 2 : 1, false));
+        battle.Battle.characters.Add(friend);
+        Player.Wait(0.5f);
+        Assert.True(panel.IsVisible());
+        Assert.True(ScreenPlayer.Shows(BattleDriver.Client.GetPlayer()!.username));
+        Assert.True(panel.player_avatar!.Owner.Active && panel.player_avatar.Picture == AvatarData.GetAll()[0].avatar);
+        Shots.Save("battle-fallen");
+        Player.Click("Watch");
+        Player.Wait(0.5f);
+        Assert.False(panel.IsVisible());
+        Player.Wait(1f);
+        Assert.False(panel.IsVisible());
+
+        // Raised again, and then fallen once more: the panel follows.
+        hero.is_dead = false;
+        Player.Wait(0.2f);
+        hero.is_dead = true;
+        Player.Wait(0.5f);
+        Assert.True(panel.IsVisible());
+        hero.is_dead = false;
+        Player.Wait(0.5f);
+        Assert.False(panel.IsVisible());
+        TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
     public void The_end_panel_shows_the_player_keeps_the_hand_still_and_leaves_the_battle()
     {
         var battle = BattleDriver.Open(Player);

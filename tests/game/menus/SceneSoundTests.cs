@@ -31,6 +31,7 @@ public sealed class SceneSoundTests : ScreenTest
         Assert.True(UI.BlackPanel.Get()!.GetAlpha() > 0.99f, "The veil is still down");
         Player.Wait(1.5f);
         Assert.False(UI.BlackPanel.Get()!.IsVisible() || UI.BlackPanel.Get()!.GetAlpha() > 0.01f);
+        Assert.Equal("sounds/music/menu.wav", Music());
         Player.Click(ScreenPlayer.FindAll("Add a champion")[0]);
         Player.WaitUntil(() => GameClient.Get().world_data!.champions.Count == 1);
         Player.Click("Start the run");

@@ -30,12 +30,19 @@ public partial class BattleLogic
         if (enemy == null)
             return;
 
-        var character = BattleCharacter.Create(enemy, level);
         // Each group of enemies counts its columns from the first, so a later group would stand on an earlier one and
-        // hide it; it takes the first free slot instead. A full side still shares, as nothing else can be done.
+        // hide it; it takes the first free slot instead. An enemy that finds every slot of its side held stays out of the
+        // fight, as a resurrection does: two on one slot would put one out of reach of every card played on that slot.
         var start = GetEnemyStartPos(index);
-        var free = BattleData.GetSlotCharacter(start) == null ? start : BattleData.GetEmptySlot(true);
-        character.slot = free == Slot.None ? start : free;
+        var slot = BattleData.GetSlotCharacter(start) == null ? start : BattleData.GetEmptySlot(true);
+        if (slot == Slot.None)
+        {
+            Log.Info($"AddEnemy: {enemy.id} stays out, every enemy slot is held");
+            return;
+        }
+
+        var character = BattleCharacter.Create(enemy, level);
+        character.slot = slot;
         Log.Info($"AddEnemy: {enemy.id} - HP: {enemy.GetHP(level)}");
         BattleData.characters.Add(character);
         character.SetScenarioDifficulty(ScenarioData.Get(world_data.scenario_id));

@@ -1,3 +1,5 @@
+using Quarnel.Client;
+
 namespace Quarnel.UI;
 
 /// <summary>The battle screen's answers about the pointer, which the board, the hand and the tooltips share.</summary>
@@ -8,5 +10,5 @@ public partial class BattleUI : Component
 
     /// <summary>The point of the world under a screen position. The world is flat, so the distance from the camera changes nothing.</summary>
     public static Vector2 MouseToWorld(Vector2 screen, float distance = 10f) =>
-        Camera.Main is { } camera ? camera.ScreenToWorld(screen) : Vector2.Zero;
+        (GameCamera.GetCamera() ?? Camera.Main) is { } camera ? camera.ScreenToWorld(screen) : Vector2.Zero;
 }

@@ -39,6 +39,7 @@ public partial class BattleUI : Component
     private readonly List<bool> is_enemy_lines = [];
     private readonly List<float> dialogue_durations = [];
     private readonly List<PictureRef?> dialogue_sprites = [];
+    private bool shown_fallen;
     private int current_line;
     private float mana_message_timer;
     private bool mana_message_shown;
@@ -54,12 +55,14 @@ public partial class BattleUI : Component
         mana_txt?.Text = "";
         ClearDialogue();
         mana_message_txt?.Text = "";
+        Log.Info("BattleUI instance set");
     }
 
     protected override void Started()
     {
         if (GameClient.instance is { } client)
         {
+            Log.Info("BattleUI subscribing to GameClient events");
             client.onNewTurn += OnNewTurn;
             client.onBattleEnd += OnBattleEnd;
             client.onBattleStart += OnBattleStart;
@@ -88,6 +91,7 @@ public partial class BattleUI : Component
     {
         if (GameClient.instance is { } client)
         {
+            Log.Info("BattleUI unsubscribing from GameClient events");
             client.onNewTurn -= OnNewTurn;
             client.onBattleEnd -= OnBattleEnd;
             client.onBattleStart -= OnBattleStart;
@@ -99,6 +103,7 @@ public partial class BattleUI : Component
 
     private void OnBattleStart()
     {
+        Log.Info("Battle started - resetting UI state (via event)");
         dialogue_shown = mana_message_shown = tutorial_spawned = false;
         ClearDialogue();
         mana_message_txt?.Text = "";
@@ -106,6 +111,7 @@ public partial class BattleUI : Component
 
     private void OnBattleEnd()
     {
+        Log.Info("Battle ended - cleaning up");
         EventBattleTutorial.CleanupTutorial();
         dialogue_shown = tutorial_spawned = false;
     }
@@ -137,10 +143,13 @@ public partial class BattleUI : Component
             }
             else
             {
+                Log.Info("BattleUI Update - Cleaning up TutorialUI for non-tutorial battle");
                 EventBattleTutorial.CleanupTutorial();
             }
             tutorial_spawned = true;
         }
+
+        ShowFallen(client, battle);
 
         if (!dialogue_shown && battle.phase == BattlePhase.StartTurn)
         {
@@ -214,6 +223,25 @@ public partial class BattleUI : Component
         if (!mine)
             SelectorPanel.HideAll();
         SelectTargetUI.Get()?.Follow(client);
+    }
+
+    /// <summary>
+    /// Brings up the end panel once every character of this player has fallen while the others fight on, and takes it away if
+    /// one of them stands again. The player may put it away to watch.
+    /// </summary>
+    private void ShowFallen(GameClient client, Battle battle)
+    {
+        // Alone, a side that falls loses the battle, and the battle's end says so.
+        bool fallen = battle.phase != BattlePhase.Ended && battle.characters.Any(character => character.player_id == client.player_id)
+            && battle.characters.All(character => character.player_id != client.player_id || character.IsDead())
+            && battle.characters.Any(character => !character.IsEnemy() && character.player_id != client.player_id && !character.IsDead());
+        if (fallen == shown_fallen)
+            return;
+        shown_fallen = fallen;
+        if (fallen)
+            EndGamePanel.Get()?.Show(false);
+        else
+            EndGamePanel.Get()?.Hide(false);
     }
 
     private void StartDialogue(World? world)

@@ -36,8 +36,11 @@ public class EndGamePanel : UIPanel
         if (GameClient.instance?.GetPlayer() is not { } player)
             return;
         player_name?.Text = player.username;
-        if (AvatarData.Get(player.avatar) is { } avatar)
+        AvatarData? avatar = AvatarData.Get(player.avatar);
+        if (avatar != null)
             player_avatar?.Picture = avatar.avatar;
+        // A player without an avatar is shown by name alone.
+        player_avatar?.Owner.Active = avatar != null;
     }
 
     public void OnClickQuit() => BattleUI.Get()?.OnClickQuit();
