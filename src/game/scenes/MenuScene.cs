@@ -53,6 +53,7 @@ public static class MenuScene
         Ui.Button("Quit", Theme.Secondary, 200, 60).In(row).OnClick(menu.OnClickQuit);
 
         LobbyScreens.Build(root, menu.StartGame);
+        menu.loader = root.FindInChildren<MatchPanel>();
         BuildLoadPanel(root);
         BuildLanPanel(root);
         BuildAvatarPanel(root);
