@@ -52,9 +52,7 @@ public static class MapSceneBuild
         BuildGameMenu(root);
         Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(canvas.Require<MapUI>().OnClickMenu);
 
-        ChampionPanel sheet = BuildChampionSheet(root);
-        foreach (ChampionUI portrait in canvas.Require<MapUI>().champions_ui)
-            portrait.onClick = shown => sheet.ShowChampion(shown.GetChampion());
+        BuildChampionSheet(root);
 
         BuildEventPanel(root);
         BuildShopPanel(root);
@@ -205,7 +203,7 @@ public static class MapSceneBuild
         Vector2 cell = CardFace.Size * SheetCardScale;
         content.Add(new GridLayout { Columns = 5, CellSize = cell, Spacing = new Vector2(16, 18) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
-        view.Add(new ScrollView { Content = content.Require<Box>() });
+        var scroll = view.Add(new ScrollView { Content = content.Require<Box>() });
 
         // The party, to switch the sheet to another champion.
         var party = new ChampionUI[Portraits];
@@ -241,6 +239,7 @@ public static class MapSceneBuild
             energy_txt = energy,
             items = items,
             grid_content = content,
+            scroll_rect = scroll,
             make_card = grid => SheetCard(grid).Require<CardUI>(),
         });
         close.OnClick(panel.OnClickClose);
@@ -552,13 +551,14 @@ public static class MapSceneBuild
         content.Require<Box>().FitHeight = true;
         content.Add(new GridLayout { Columns = 6, CellSize = CardFace.Size * SheetCardScale, Spacing = new Vector2(18, 18) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
-        view.Add(new ScrollView { Content = content.Require<Box>() });
+        var scroll = view.Add(new ScrollView { Content = content.Require<Box>() });
         SceneObject close = Ui.Button("Close", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
         DeckPanel panel = layer.Add(new DeckPanel
         {
             title = title.Require<Label>(),
             champion_ui = picture,
             grid_content = content,
+            scroll_rect = scroll,
             make_card = grid => SheetCard(grid).Require<CardUI>(),
             close_txt = close.FindInChildren<Label>()!,
             hint_txt = hint.Require<Label>(),
