@@ -8,6 +8,9 @@ public sealed class LoadUI : Component
     public required Label title;
     public required Label scenario_txt;
     public Button? play_button;
+
+    /// <summary>The party's portraits, in the order of the save's champions.</summary>
+    public ChampionUI[] champions = [];
     public Action<LoadUI>? onClick;
     public Action<LoadUI>? onClickDelete;
 
@@ -28,6 +31,10 @@ public sealed class LoadUI : Component
         scenario_txt.Text = $"{scenario.title} - {map} {save.GetCurrentLocationDepth().ToString(CultureInfo.InvariantCulture)}"
             + (party.Length > 0 ? "   ·   " + party : "");
         Owner.Active = true;
+        foreach (ChampionUI portrait in champions)
+            portrait.Hide();
+        foreach ((ChampionUI portrait, Champion champion) in champions.Zip(save.champions))
+            portrait.SetChampion(champion);
     }
 
     public void Hide() => Owner.Active = false;
