@@ -498,7 +498,7 @@ public static class MapSceneBuild
         }
 
         // The chosen offer, with its picture, its price and the way to buy it.
-        SceneObject info = Ui.Plate("Offer", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.6f) }, 380, 640).At(Anchor.TopRight, -40, -100).In(plate);
+        SceneObject info = Ui.Plate("Offer", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.6f) }, 380, 640).At(Anchor.TopRight, -40, -100).In(plate).Fading(0);
         SceneObject info_title = Ui.Text("", Theme.TextSize, Theme.Gold, 340, 60, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -16).In(info);
         info_title.Require<Label>().Wrap = true;
         Vector2 pictured = CardFace.Size * ShopInfoCardScale;
@@ -522,7 +522,7 @@ public static class MapSceneBuild
             card_prices = card_prices,
             item_slots = items,
             item_prices = item_prices,
-            info_panel = info,
+            info_panel = info.Add(new UIPanel()),
             info_title = info_title.Require<Label>(),
             info_desc = info_desc.Require<Label>(),
             info_card = info_face.Require<CardUI>(),

@@ -37,7 +37,7 @@ public sealed class ShopUpgradeDeckTests : ScreenTest
         EnterStep(WorldState.Shop, world => (world.shop_cards, world.shop_items) = ([.. cards.Select(card => card.id)], [.. items.Select(item => item.id)]));
         ShopPanel shop = ShopPanel.Get()!;
         Assert.True(shop.IsFullyVisible());
-        Assert.False(shop.info_panel.IsActiveInScene);
+        Assert.False(shop.info_panel.IsVisible());
 
         // An item chosen, then a card: the item loses its mark and the box turns to the card.
         Player.Click(shop.item_slots[0].Owner.Require<Plate>());
@@ -52,7 +52,7 @@ public sealed class ShopUpgradeDeckTests : ScreenTest
         Player.Wait(0.3f);
         // Sold out: the box still shows it, the button is off, and the next card has moved up to its place.
         Assert.Equal(cards[0].title, shop.info_title.Text);
-        Assert.True(shop.info_panel.IsActiveInScene);
+        Assert.True(shop.info_panel.IsVisible());
         Assert.False(shop.buy_button.Interactable);
         Assert.Equal(cards[1], shop.cards_ui[0].GetCard());
         Assert.False(shop.cards_ui[1].Owner.IsActiveInScene);
@@ -61,7 +61,7 @@ public sealed class ShopUpgradeDeckTests : ScreenTest
         Player.WaitUntil(() => !shop.Owner.Active);
         EnterStep(WorldState.Shop, world => world.shop_cards = [cards[0].id]);
         Assert.True(shop.IsVisible());
-        Assert.False(shop.info_panel.IsActiveInScene);
+        Assert.False(shop.info_panel.IsVisible());
         Assert.All(shop.item_slots, slot => Assert.False(slot.selected!.IsEnabled));
     }
 
