@@ -54,9 +54,7 @@ public static class MapSceneBuild
         Ui.Button("Menu", Theme.Secondary, 160, 52).At(Anchor.TopLeft, 36, -36).In(canvas).OnClick(map_ui.OnClickMenu);
         canvas.Add(new EscapeKey { open_menu = map_ui.OnClickMenu });
 
-        ChampionPanel sheet = BuildChampionSheet(root);
-        foreach (ChampionUI portrait in canvas.Require<MapUI>().champions_ui)
-            portrait.onClick = shown => sheet.ShowChampion(shown.GetChampion());
+        BuildChampionSheet(root);
 
         BuildEventPanel(root);
         BuildShopPanel(root);
@@ -209,7 +207,7 @@ public static class MapSceneBuild
         Vector2 cell = CardFace.Size * SheetCardScale;
         content.Add(new GridLayout { Columns = 5, CellSize = cell, Spacing = new Vector2(16, 18) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
-        view.Add(new ScrollView { Content = content.Require<Box>() });
+        var scroll = view.Add(new ScrollView { Content = content.Require<Box>() });
 
         // The party, to switch the sheet to another champion.
         var party = new ChampionUI[Portraits];
@@ -245,6 +243,7 @@ public static class MapSceneBuild
             energy_txt = energy,
             items = items,
             grid_content = content,
+            scroll_rect = scroll,
             make_card = grid => SheetCard(grid).Require<CardUI>(),
         });
         close.OnClick(panel.OnClickClose);
@@ -504,7 +503,7 @@ public static class MapSceneBuild
         }
 
         // The chosen offer, with its picture, its price and the way to buy it.
-        SceneObject info = Ui.Plate("Offer", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.6f) }, 380, 640).At(Anchor.TopRight, -40, -100).In(plate);
+        SceneObject info = Ui.Plate("Offer", Theme.Field with { Fill = Theme.Ink.WithAlpha(0.6f) }, 380, 640).At(Anchor.TopRight, -40, -100).In(plate).Fading(0);
         SceneObject info_title = Ui.Text("", Theme.TextSize, Theme.Gold, 340, 60, family: FontFamily.Serif, bold: true).At(Anchor.Top, 0, -16).In(info);
         info_title.Require<Label>().Wrap = true;
         Vector2 pictured = CardFace.Size * ShopInfoCardScale;
@@ -528,7 +527,7 @@ public static class MapSceneBuild
             card_prices = card_prices,
             item_slots = items,
             item_prices = item_prices,
-            info_panel = info,
+            info_panel = info.Add(new UIPanel()),
             info_title = info_title.Require<Label>(),
             info_desc = info_desc.Require<Label>(),
             info_card = info_face.Require<CardUI>(),
@@ -557,13 +556,14 @@ public static class MapSceneBuild
         content.Require<Box>().FitHeight = true;
         content.Add(new GridLayout { Columns = 6, CellSize = CardFace.Size * SheetCardScale, Spacing = new Vector2(18, 18) });
         view.Add(new Engine.Plate { Look = new PlateLook(), TakesPointer = true, Color = Color.Clear });
-        view.Add(new ScrollView { Content = content.Require<Box>() });
+        var scroll = view.Add(new ScrollView { Content = content.Require<Box>() });
         SceneObject close = Ui.Button("Close", Theme.Secondary, 280, 64).At(Anchor.BottomRight, -40, 30).In(plate);
         DeckPanel panel = layer.Add(new DeckPanel
         {
             title = title.Require<Label>(),
             champion_ui = picture,
             grid_content = content,
+            scroll_rect = scroll,
             make_card = grid => SheetCard(grid).Require<CardUI>(),
             close_txt = close.FindInChildren<Label>()!,
             hint_txt = hint.Require<Label>(),

@@ -55,6 +55,7 @@ public static class MenuScene
 
         canvas.Add(new EscapeKey());
         LobbyScreens.Build(root, menu.StartGame);
+        menu.loader = root.FindInChildren<MatchPanel>();
         BuildLoadPanel(root);
         BuildLanPanel(root);
         BuildAvatarPanel(root);
@@ -92,17 +93,34 @@ public static class MenuScene
         for (int i = 0; i < SaveLines; i++)
         {
             SceneObject line = Ui.Plate("Save", Theme.Secondary, 1020, 100).In(list);
-            SceneObject title = Ui.TypedText("", 28, Theme.Parchment, 640).At(Anchor.TopLeft, 24, -14).In(line);
+            SceneObject title = Ui.TypedText("", 28, Theme.Parchment, SaveTextWidth).At(Anchor.TopLeft, 24, -14).In(line);
             title.Require<Label>().Align = TextAlign.Left;
-            SceneObject where = Ui.Text("", Theme.SmallText, Theme.Muted, 640, align: TextAlign.Left).At(Anchor.BottomLeft, 24, 14).In(line);
+            SceneObject where = Ui.Text("", Theme.SmallText, Theme.Muted, 660, align: TextAlign.Left).At(Anchor.BottomLeft, 24, 14).In(line);
             where.Require<Label>().Truncate = true;
-            lines[i] = line.Add(new LoadUI { title = title.Require<Label>(), scenario_txt = where.Require<Label>() });
+            lines[i] = line.Add(new LoadUI { title = title.Require<Label>(), scenario_txt = where.Require<Label>(), champions = SavePortraits(line) });
             SceneObject play = Ui.Button("Play", Theme.Secondary, 140, 56).At(Anchor.Right, -180, 0).In(line).OnClick(lines[i].OnClick);
             lines[i].play_button = play.Require<Button>();
             Ui.Button("Delete", Theme.Secondary, 140, 56).At(Anchor.Right, -24, 0).In(line).OnClick(lines[i].OnClickDelete);
         }
         SceneObject empty = Ui.Text("No saved runs yet.", Theme.TextSize, Theme.Muted, 600).At(Anchor.Center).In(plate);
         layer.Add(new LoadPanel { lines = lines, empty_txt = empty.Require<Label>() });
+    }
+
+    private const float SaveTextWidth = 400;
+    private const int SavePortraitCount = 4;
+
+    /// <summary>The party of a saved run, in small pictures beside its name. They only show who is in it.</summary>
+    private static ChampionUI[] SavePortraits(SceneObject line)
+    {
+        var portraits = new ChampionUI[SavePortraitCount];
+        for (int i = 0; i < portraits.Length; i++)
+        {
+            SceneObject frame = Ui.Plate("Member", Theme.Field with { Radius = 8 }, 44, 44).At(Anchor.TopLeft, 40 + SaveTextWidth + i * 50, -8).In(line);
+            var face = Ui.Node("Picture").Stretch(4, 4).In(frame).Add(new Image { Fit = ImageFit.Cover });
+            portraits[i] = frame.Add(new ChampionUI { portrait = face, button = frame.Add(new Engine.Button()) });
+            frame.Active = false;
+        }
+        return portraits;
     }
 
     private static void BuildLanPanel(SceneObject canvas)

@@ -85,4 +85,47 @@ public sealed class MenuFlowTests : ScreenTest
         Assert.False(lobby.IsLoading() || lobby.IsConnected());
         Assert.True(ScreenPlayer.Shows("New run"));
     }
+
+    [Fact]
+    public void The_search_for_a_match_shows_for_exactly_as_long_as_the_lobby_searches()
+    {
+        Player.SignIn();
+        Player.Wait(1);
+        LobbyClientDedicated lobby = LobbyClientDedicated.Get()!;
+        UI.MatchPanel search = UI.MatchPanel.Get()!;
+
+        // Started from anywhere, the search shows over the menu; the player calls it off there.
+        lobby.matchmaking = true;
+        Player.Wait(0.5f);
+        Assert.True(search.IsFullyVisible() && ScreenPlayer.Shows("Finding a match"));
+        Player.Click("Cancel");
+        Player.Wait(0.5f);
+        Assert.False(lobby.IsMatchmaking() || search.IsVisible());
+
+        // A search that the lobby ends by itself takes its panel with it.
+        lobby.matchmaking = true;
+        Player.Wait(0.5f);
+        lobby.StopMatchmaking().Forget();
+        Player.Wait(0.5f);
+        Assert.False(search.Owner.Active);
+        Assert.True(ScreenPlayer.Shows("New run"));
+    }
+
+    [Fact]
+    public void A_saved_run_is_listed_with_the_pictures_of_its_party_in_their_order()
+    {
+        Player.ReachTheMap(champions: 2);
+        List<string> party = [.. GameClient.Get().world_data!.champions.Select(champion => champion.uid)];
+        GameClient.Get().Disconnect(false);
+        SceneNav.GoToMenu();
+        Player.WaitUntil(() => Scenes.Current.Name == SceneNav.Menu && ScreenPlayer.Shows("New run"));
+
+        Player.Click("Saved runs");
+        Player.WaitUntil(() => UI.LoadPanel.Get()!.IsFullyVisible());
+        Player.Wait(0.3f);
+        Shots.Save("menu-saved-run-party");
+        UI.LoadUI line = UI.LoadPanel.Get()!.lines[0];
+        Assert.Equal(party, line.champions.Where(portrait => portrait.Owner.IsActiveInScene).Select(portrait => portrait.GetChampion()!.uid));
+        Assert.All(line.champions.Take(2), portrait => Assert.True(portrait.portrait.IsEnabled && portrait.portrait.Picture != null));
+    }
 }

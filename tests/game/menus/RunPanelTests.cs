@@ -61,7 +61,7 @@ public sealed class RunPanelTests : ScreenTest
                 Shots.Save("panel-shop-item");
                 CardUI offer = shop.cards_ui.First(view => view.Owner.IsActiveInScene);
                 Player.Click(offer.Owner.FindInChildren<Plate>()!);
-                Assert.True(shop.info_panel.IsActiveInScene);
+                Assert.True(shop.info_panel.IsVisible());
                 Assert.Equal(offer.GetCard()!.title, shop.info_title.Text);
                 Assert.False(shop.info_item.Owner.IsActiveInScene);
                 Assert.Equal(offer.GetCard(), shop.info_card.GetCard());

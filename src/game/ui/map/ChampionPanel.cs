@@ -25,6 +25,9 @@ public sealed class ChampionPanel : MapPanel
     /// <summary>The champion's items, one a box; a click shows an item up close.</summary>
     public BoxUI[] items = [];
     public required SceneObject grid_content;
+
+    /// <summary>The deck's view, back at its top whenever the deck is drawn again.</summary>
+    public ScrollView? scroll_rect;
     public required Func<SceneObject, CardUI> make_card;
     public required Button lvl_up_btn;
 
@@ -182,6 +185,7 @@ public sealed class ChampionPanel : MapPanel
             foreach (CardData card in ChampionCardsOnOffer.Of(champion_data, show_starter, shown))
                 SpawnCard().SetCard(card, 1);
         }
+        scroll_rect?.VerticalPosition = 1;
     }
 
     private CardUI SpawnCard()

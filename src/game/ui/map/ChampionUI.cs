@@ -23,6 +23,7 @@ public sealed class ChampionUI : Component
             level_up_button.onClick += OnClickLevelUp;
             level_up_button.Owner.Active = false;
         }
+        SetHighlight(false);
     }
 
     protected override void Frame()

@@ -23,12 +23,20 @@ public sealed class MapUI : Component
     protected override void Created()
     {
         instance = this;
+        gold_txt.Text = "";
+        foreach (ChampionUI portrait in champions_ui)
+        {
+            portrait.Hide();
+            portrait.onClick = OnClickChampion;
+            portrait.onClickLvlUp = OnClickChampionLvlUp;
+        }
         // The legend is there for as long as the button is held down.
         HoldButton hold = legend_button.Owner.Get<HoldButton>() ?? legend_button.Owner.Add(new HoldButton());
         (hold.onHold, hold.onRelease) = (OnHoldLegend, OnReleaseLegend);
-        foreach (ChampionUI portrait in champions_ui)
-            portrait.onClickLvlUp = OnClickChampionLvlUp;
     }
+
+    /// <summary>Opens the sheet of the portrait's champion.</summary>
+    public void OnClickChampion(ChampionUI portrait) => ChampionPanel.Get()?.ShowChampion(portrait.GetChampion());
 
     /// <summary>Levels up the portrait's champion when it may rise; the server decides whose it is.</summary>
     public void OnClickChampionLvlUp(ChampionUI portrait)
@@ -102,8 +110,6 @@ public sealed class MapUI : Component
             return;
         // A lost run on the game-over screen waits for no connection: it is only shown, and left or taken up again from there.
         LoadingPanel.Get()?.SetVisible(!client.IsReady() && world.state != WorldState.Ended);
-        if (!client.IsReady())
-            return;
         map_title.Text = MapData.Get(world.map_id)?.title ?? "";
         gold_txt.Text = client.GetPlayer() is { } player ? player.gold.ToString(CultureInfo.InvariantCulture) + " gold" : "";
         int shown = 0;
@@ -117,13 +123,21 @@ public sealed class MapUI : Component
         }
         for (int i = shown; i < champions_ui.Length; i++)
             champions_ui[i].Hide();
-        foreach (MapPanel panel in MapPanel.GetAll())
+        legend_button.Owner.Active = true;
+        legend_button.Interactable = true;
+        ShowPanels();
+    }
+
+    /// <summary>Shows each run panel that its step calls for and hides the one it no longer does; a panel opened by hand is left to its own buttons.</summary>
+    public void ShowPanels()
+    {
+        foreach (MapPanel panel in MapPanel.GetAll().ToList())
         {
-            if (!panel.IsAutomatic())
-                continue;
-            bool wanted = panel.ShouldShow();
-            panel.SetVisible(wanted);
-            if (wanted && panel.ShouldRefresh())
+            if (!panel.IsVisible() && panel.ShouldShow() && panel.IsAutomatic())
+                panel.Show(false);
+            if (panel.IsVisible() && !panel.ShouldShow() && panel.IsAutomatic())
+                panel.Hide(false);
+            if (panel.IsVisible() && panel.ShouldShow() && panel.ShouldRefresh())
                 panel.RefreshPanel();
         }
     }

@@ -8,6 +8,9 @@ public sealed class LoadUI : Component
     public required Label title;
     public required Label scenario_txt;
     public Button? play_button;
+
+    /// <summary>The party's portraits, in the order of the save's champions.</summary>
+    public ChampionUI[] champions = [];
     public Action<LoadUI>? onClick;
     public Action<LoadUI>? onClickDelete;
 
@@ -42,6 +45,10 @@ public sealed class LoadUI : Component
         string where = depth <= 0 ? "at its start" : $"{depth.ToString(CultureInfo.InvariantCulture)} {(depth == 1 ? "place" : "places")} in";
         scenario_txt.Text = $"{scenario.title} - {map}, {where}" + (party.Length > 0 ? "   ·   " + party : "");
         Owner.Active = true;
+        foreach (ChampionUI portrait in champions)
+            portrait.Hide();
+        foreach ((ChampionUI portrait, Champion champion) in champions.Zip(save.champions))
+            portrait.SetChampion(champion);
     }
 
     /// <summary>Shows a save that cannot be opened, with why, so that the player can delete it; it cannot be played.</summary>

@@ -11,6 +11,9 @@ public sealed class MainMenu : Component
     public SoundRef? music;
     public SoundRef? ambience;
 
+    /// <summary>Shown for as long as the lobby searches for a match, with the way to call the search off.</summary>
+    public UIPanel? loader;
+
     private bool starting;
 
     public static MainMenu? Get() => instance is { IsGone: false } ? instance : null;
@@ -38,6 +41,9 @@ public sealed class MainMenu : Component
 
     protected override void Frame()
     {
+        bool matching = Client.LobbyClient.Get()?.IsMatchmaking() == true;
+        if (loader != null && loader.IsVisible() != matching)
+            loader.SetVisible(matching, false);
         // The lobby's list covers its own joins; this covers the waits that no lobby screen shows, as a room's start.
         bool loading = Client.LobbyClient.Get()?.IsLoading() == true && LobbyPanel.Get() is not { joining: true };
         if (MenuLoadPanel.Get() is { } panel && panel.IsVisible() != loading)

@@ -11,6 +11,9 @@ public sealed class DeckPanel : MapPanel
     public required Label title;
     public required Image champion_ui;
     public required SceneObject grid_content;
+
+    /// <summary>The deck's view, back at its top whenever the deck is drawn again.</summary>
+    public ScrollView? scroll_rect;
     public required Func<SceneObject, CardUI> make_card;
     public required Label close_txt;
     public required Label hint_txt;
@@ -107,6 +110,7 @@ public sealed class DeckPanel : MapPanel
             foreach (CardData card in ChampionCardsOnOffer.Of(champ_data, show_starter, shown))
                 Spawn().SetCard(card, 1);
         }
+        scroll_rect?.VerticalPosition = 1;
     }
 
     private CardUI Spawn()

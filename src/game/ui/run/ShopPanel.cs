@@ -14,7 +14,7 @@ public sealed class ShopPanel : MapPanel
     public Label[] item_prices = [];
     public CardUI[] cards_ui = [];
     public Label[] card_prices = [];
-    public required SceneObject info_panel;
+    public required UIPanel info_panel;
     public required Label info_title;
     public required Label info_desc;
     public required BoxUI info_item;
@@ -67,6 +67,8 @@ public sealed class ShopPanel : MapPanel
         if (world.GetChampion(champion_uid) is not { } buyer || buyer.player_id != Client.player_id)
             champion_uid = world.GetChampion(Client.player_id)?.uid;
         gold_txt.Text = Client.GetPlayer() is { } player ? Num(player.gold) + " gold" : "";
+        // Shown again at once below while an offer is chosen, so that it only fades when the choice goes.
+        info_panel.Hide(false);
 
         int shown = 0;
         foreach (Champion champion in world.champions.Where(champion => champion.player_id == Client.player_id))
@@ -108,7 +110,6 @@ public sealed class ShopPanel : MapPanel
         World? world = Client?.world_data;
         Champion? buyer = world?.GetChampion(champion_uid);
         CardData? offer = selected_item ?? selected_card;
-        info_panel.Active = offer != null && world != null;
         if (offer == null || world == null)
             return;
         info_title.Text = offer.title;
@@ -130,6 +131,7 @@ public sealed class ShopPanel : MapPanel
         info_price.Text = Num(world.GetBuyCost(offer)) + " gold";
         List<string> stock = selected_item != null ? world.shop_items : world.shop_cards;
         buy_button.Interactable = stock.Contains(offer.id);
+        info_panel.Show(false);
     }
 
     public void OnClickSlot(BoxUI slot)
