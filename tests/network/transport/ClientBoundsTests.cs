@@ -144,6 +144,21 @@ public sealed class ClientBoundsTests : SandboxTest
         Assert.Equal(["odd frame again (15 more warnings like it were left out.)"], TakeLog(LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_flood_of_warnings_that_stops_is_still_counted_once_its_second_is_over()
+    {
+        for (var i = 0; i < PeerWarnings.per_second + 15; i++)
+            PeerWarnings.Write("stopping kind", $"odd frame {i}");
+        TakeLog(LogLevel.Warning);
+        PeerWarnings.Flush();
+        Assert.Empty(TakeLog(LogLevel.Warning));
+
+        Thread.Sleep(1100);
+        PeerWarnings.Flush();
+        PeerWarnings.Flush();
+        Assert.Equal([$"odd frame {PeerWarnings.per_second + 14} (14 more warnings like it were left out.)"], TakeLog(LogLevel.Warning));
+    }
+
     private void Start()
     {
         Assert.True(server.StartServer());
