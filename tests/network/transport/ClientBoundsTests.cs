@@ -159,6 +159,14 @@ public sealed class ClientBoundsTests : SandboxTest
         Assert.Equal([$"odd frame {PeerWarnings.per_second + 14} (14 more warnings like it were left out.)"], TakeLog(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("203.0.113.5", "203.0.113.5")]
+    [InlineData("2001:db8:1:2::5", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:2:ffff:eeee:dddd:cccc", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:3::5", "2001:db8:1:3::")]
+    public void The_bounds_of_one_address_count_an_ipv6_network_of_64_bits_as_one_address(string from, string holder) =>
+        Assert.Equal(System.Net.IPAddress.Parse(holder), new ConnectedClient(1, [], System.Net.IPAddress.Parse(from)).Holder);
+
     private void Start()
     {
         Assert.True(server.StartServer());
