@@ -58,6 +58,12 @@ public partial class GameServer
 
     public const int MaxRetainedXp = 1_000_000;
 
+    /// <summary>
+    /// The longest title, save name or map id that a run keeps, far longer than any the game makes. Every refresh of the run
+    /// carries them, so one long text would make the game too large for anybody to follow.
+    /// </summary>
+    public const int MaxRunTextLength = 256;
+
     /// <summary>Many times a real profile, and small enough that four of them leave most of a message to the run.</summary>
     public const int MaxProfileBytes = 64 * 1024;
 
@@ -76,6 +82,8 @@ public partial class GameServer
     public void ReceiveCreateScenario(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgNewScenario>();
+        if (msg.title.Length > MaxRunTextLength || msg.filename.Length > MaxRunTextLength)
+            return;
         if (GetPlayer(iclient) != null && ScenarioData.Get(msg.scenario) is { } scenario)
             world_logic.CreateGame(scenario, msg.online, msg.filename, msg.title);
     }
@@ -185,7 +193,7 @@ public partial class GameServer
     public void ReceiveSetMapPosition(ClientData iclient, SerializedData sdata)
     {
         var msg = sdata.Get<MsgMapMove>();
-        if (GetPlayer(iclient) == null || world_data.state != WorldState.Map)
+        if (GetPlayer(iclient) == null || world_data.state != WorldState.Map || msg.map_id.Length > MaxRunTextLength)
             return;
         world_data.map_id = msg.map_id;
         world_data.map_location_id = msg.location_id;

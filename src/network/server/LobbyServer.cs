@@ -202,7 +202,7 @@ public partial class LobbyServer : Component
         if (lobbies.Count >= max_lobbies)
             return;
         // Nor can the many connections of one address hold the whole table with keep-alives.
-        var address = Network.GetClient(client_id)?.Address;
+        var address = Network.GetClient(client_id)?.Holder;
         if (address != null && room_addresses.Count(room => room.Value.Equals(address) && lobbies.ContainsKey(room.Key)) >= Network.data.rooms_per_address)
             return;
 

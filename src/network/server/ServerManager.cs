@@ -214,7 +214,7 @@ public class ServerManager : Component
         var data = Network.data;
         if (game_list.Count >= data.max_games)
             return "This server runs as many games as it can. Please try again later.";
-        var address = Network.GetClient(client.client_id)?.Address;
+        var address = Network.GetClient(client.client_id)?.Holder;
         if (!connection_games.TryGetValue(client.client_id, out var by_connection))
             connection_games[client.client_id] = by_connection = PerMinute(data.games_per_minute_per_connection);
         RateAllowance? by_address = null;

@@ -137,6 +137,7 @@ public sealed partial class NetworkNode : IDisposable
         }
         socket.Poll();
         DeliverOwnMessages();
+        PeerWarnings.Flush();
         // A handler may have ended the connection. The large-frame check runs every poll, since it counts what came in since the last.
         if (socket != null && (socket.IsMovingLargeFrame() | flush_due))
         {

@@ -144,6 +144,29 @@ public sealed class ClientBoundsTests : SandboxTest
         Assert.Equal(["odd frame again (15 more warnings like it were left out.)"], TakeLog(LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_flood_of_warnings_that_stops_is_still_counted_once_its_second_is_over()
+    {
+        for (var i = 0; i < PeerWarnings.per_second + 15; i++)
+            PeerWarnings.Write("stopping kind", $"odd frame {i}");
+        TakeLog(LogLevel.Warning);
+        PeerWarnings.Flush();
+        Assert.Empty(TakeLog(LogLevel.Warning));
+
+        Thread.Sleep(1100);
+        PeerWarnings.Flush();
+        PeerWarnings.Flush();
+        Assert.Equal([$"odd frame {PeerWarnings.per_second + 14} (14 more warnings like it were left out.)"], TakeLog(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("203.0.113.5", "203.0.113.5")]
+    [InlineData("2001:db8:1:2::5", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:2:ffff:eeee:dddd:cccc", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:3::5", "2001:db8:1:3::")]
+    public void The_bounds_of_one_address_count_an_ipv6_network_of_64_bits_as_one_address(string from, string holder) =>
+        Assert.Equal(System.Net.IPAddress.Parse(holder), new ConnectedClient(1, [], System.Net.IPAddress.Parse(from)).Holder);
+
     private void Start()
     {
         Assert.True(server.StartServer());
