@@ -48,9 +48,16 @@ public partial class GameServer
             ai_list.Add(opponent);
     }
 
-    public virtual void Update()
+    /// <summary>One frame of the game, as long as the loop's frame.</summary>
+    public void Update() => Update(Clock.DeltaTime);
+
+    /// <summary>
+    /// Lets the given seconds pass in the game: the idle time, the map's events, the battle's pauses and the turn's time all
+    /// count them. A server that runs many games gives each its frames less often than its loop turns, each with the whole
+    /// time since the last.
+    /// </summary>
+    public virtual void Update(float delta)
     {
-        var delta = Clock.DeltaTime;
         if (CountConnectedPlayers() == 0 || HasEnded())
             expiration += delta;
 

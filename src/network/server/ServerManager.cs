@@ -17,8 +17,16 @@ public class ServerManager : Component
     /// <summary>Games to drop after the current update.</summary>
     protected readonly List<string> game_remove_list = [];
 
-    /// <summary>The games that get the coming frame. The others have nothing to do until one of their clients speaks, comes or goes.</summary>
-    private readonly Dictionary<string, GameServer> awake_games = new(StringComparer.Ordinal);
+    /// <summary>
+    /// How often each awake game gets a frame. The loop turns faster, so that what a player sends is heard and answered
+    /// within a few milliseconds; but a game that only counts down its pauses and its turn's time needs few frames, and
+    /// thousands of games each taking every frame would fill the loop with nothing. Each frame of a game counts all the
+    /// time since its last one, so its pauses and timers last as long in seconds as at any rate.
+    /// </summary>
+    public const int GameFrameRate = 50;
+
+    /// <summary>The games that get frames. The others have nothing to do until one of their clients speaks, comes or goes.</summary>
+    private readonly Dictionary<string, AwakeGame> awake_games = new(StringComparer.Ordinal);
     private readonly List<string> falling_asleep = [];
 
     /// <summary>How many more games each connection and each address may open: any id makes a game, so that costs something.</summary>
@@ -59,8 +67,9 @@ public class ServerManager : Component
     /// <summary>Gives the game frames again until it has nothing left to do by itself.</summary>
     public void Wake(string? game_uid)
     {
-        if (GetGame(game_uid) is { } game)
-            awake_games[game_uid!] = game;
+        // A game that wakes gets the coming frame, and then its own frames from there.
+        if (GetGame(game_uid) is { } game && (!awake_games.TryGetValue(game_uid!, out var awake) || awake.game != game))
+            awake_games[game_uid!] = new AwakeGame(game, game_uid!, clock);
     }
 
     /// <summary>Whether the game gets the coming frame.</summary>
@@ -109,10 +118,13 @@ public class ServerManager : Component
             foreach (var address in address_games.Where(entry => entry.Value.IsWhole(clock)).Select(entry => entry.Key).ToList())
                 address_games.Remove(address);
         }
-        foreach (var (game_uid, game) in awake_games)
+        foreach (var (game_uid, awake) in awake_games)
         {
+            if (!awake.IsDue(clock))
+                continue;
+            var game = awake.game;
             // One game that fails must not stop the others.
-            NetworkGuard.Run($"game {game_uid}", game.Update);
+            NetworkGuard.Run(awake.label, awake.step);
             if (game.IsExpired())
                 game_remove_list.Add(game_uid);
             else if (!game.NeedsFrames())
@@ -250,6 +262,39 @@ public class ServerManager : Component
         client.user_id = user_id;
         game.AddClient(client);
         Wake(game_uid);
+    }
+
+    /// <summary>A game that gets frames, and when it had its last one.</summary>
+    private sealed class AwakeGame
+    {
+        private const double FrameTime = 1.0 / GameFrameRate;
+
+        public readonly GameServer game;
+        public readonly string label;
+        public readonly Action step;
+        private double last, due;
+        private float delta;
+
+        public AwakeGame(GameServer game, string game_uid, double now)
+        {
+            this.game = game;
+            label = $"game {game_uid}";
+            step = () => game.Update(delta);
+            (last, due) = (now, now);
+        }
+
+        /// <summary>Whether the game's frame is due; if so, it will count the time since its last one.</summary>
+        public bool IsDue(double now)
+        {
+            if (now < due)
+                return false;
+            delta = (float)(now - last);
+            last = now;
+            due += FrameTime;
+            if (due <= now)
+                due = now + FrameTime;
+            return true;
+        }
     }
 
     /// <summary>The bare text of a server message.</summary>

@@ -205,6 +205,24 @@ public sealed class ServerManagerTests : SandboxTest
     }
 
     [Fact]
+    public void A_game_that_gets_fewer_frames_than_the_loop_turns_still_counts_every_second()
+    {
+        var ann = Join("ann");
+        RunUntil(() => ann.PlayerId != null);
+        var game = manager.GetGame("g1")!;
+        ann.node.Stop();
+        RunUntil(() => game.CountConnectedPlayers() == 0);
+
+        // The loop turns four times for each of the game's frames, and the game's idle time runs all the while.
+        var before = game.expiration;
+        const float LoopFrame = 1f / (4 * ServerManager.GameFrameRate);
+        for (var frame = 0; frame < 2 / LoopFrame; frame++)
+            MainLoop.Step(LoopFrame);
+
+        Assert.InRange(game.expiration - before, 2 - 1f / ServerManager.GameFrameRate, 2 + 0.001f);
+    }
+
+    [Fact]
     public void A_battle_plays_on_while_its_players_say_nothing()
     {
         var ann = Join("ann");
