@@ -83,6 +83,20 @@ public partial class GameServer
         queued_actions.Count > 0 || world_data.state is WorldState.Battle or WorldState.Map || CountConnectedPlayers() == 0 || HasEnded();
 
     /// <summary>
+    /// Whether the game's battle waits for a person who is here, and for nothing else: nothing resolves, no action waits, and
+    /// the turn or the pending choice is a connected player's. Until that person acts only the turn's time runs, so the game
+    /// needs few frames.
+    /// </summary>
+    public virtual bool WaitsForAPerson()
+    {
+        if (queued_actions.Count > 0 || world_data.state != WorldState.Battle || world_data.battle is not { } battle || battle_logic.IsResolving())
+            return false;
+        if (battle.GetActiveCharacter() is not { player_id: >= 0 } character || world_data.GetPlayer(character.player_id) is not { connected: true })
+            return false;
+        return battle.IsCharacterTurn(character) && (battle.selector == SelectorType.None || battle.selector_player_id == character.player_id);
+    }
+
+    /// <summary>
     /// The turn's time runs here as on the clients. Nobody can act for a player whose connection is gone, so when that
     /// player's time is up the turn ends (a pending choice is dropped first), and the others play on. The time is kept
     /// apart from the battle, whose state changes only by the rules.

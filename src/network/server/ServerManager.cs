@@ -25,6 +25,9 @@ public class ServerManager : Component
     /// </summary>
     public const int GameFrameRate = 50;
 
+    /// <summary>How often a game gets a frame while its battle waits only for a player who is here. What that player sends wakes it.</summary>
+    public const int WaitingFrameRate = 5;
+
     /// <summary>The games that get frames. The others have nothing to do until one of their clients speaks, comes or goes.</summary>
     private readonly Dictionary<string, AwakeGame> awake_games = new(StringComparer.Ordinal);
     private readonly List<string> falling_asleep = [];
@@ -68,8 +71,12 @@ public class ServerManager : Component
     public void Wake(string? game_uid)
     {
         // A game that wakes gets the coming frame, and then its own frames from there.
-        if (GetGame(game_uid) is { } game && (!awake_games.TryGetValue(game_uid!, out var awake) || awake.game != game))
+        if (GetGame(game_uid) is not { } game)
+            return;
+        if (!awake_games.TryGetValue(game_uid!, out var awake) || awake.game != game)
             awake_games[game_uid!] = new AwakeGame(game, game_uid!, clock);
+        else
+            awake.Hurry(clock);
     }
 
     /// <summary>Whether the game gets the coming frame.</summary>
@@ -123,8 +130,7 @@ public class ServerManager : Component
             if (!awake.IsDue(clock))
                 continue;
             var game = awake.game;
-            // One game that fails must not stop the others.
-            NetworkGuard.Run(awake.label, awake.step);
+            awake.Run(clock);
             if (game.IsExpired())
                 game_remove_list.Add(game_uid);
             else if (!game.NeedsFrames())
@@ -195,8 +201,9 @@ public class ServerManager : Component
     {
         if (GetClient(client_id) is { } client && GetGame(client.game_uid) is { } game && game.IsConnectedPlayer(client.user_id))
         {
-            game.ReceiveAction(client_id, reader);
+            // Woken first, so that a game which waited with few frames has counted its time before the action.
             Wake(client.game_uid);
+            game.ReceiveAction(client_id, reader);
         }
     }
 
@@ -268,12 +275,14 @@ public class ServerManager : Component
     private sealed class AwakeGame
     {
         private const double FrameTime = 1.0 / GameFrameRate;
+        private const double WaitingFrameTime = 1.0 / WaitingFrameRate;
 
         public readonly GameServer game;
-        public readonly string label;
-        public readonly Action step;
+        private readonly string label;
+        private readonly Action step;
         private double last, due;
         private float delta;
+        private bool waiting;
 
         public AwakeGame(GameServer game, string game_uid, double now)
         {
@@ -283,17 +292,27 @@ public class ServerManager : Component
             (last, due) = (now, now);
         }
 
-        /// <summary>Whether the game's frame is due; if so, it will count the time since its last one.</summary>
-        public bool IsDue(double now)
+        public bool IsDue(double now) => now >= due;
+
+        /// <summary>The game's frame, counting all the time since its last one.</summary>
+        public void Run(double now)
         {
-            if (now < due)
-                return false;
             delta = (float)(now - last);
             last = now;
-            due += FrameTime;
-            if (due <= now)
-                due = now + FrameTime;
-            return true;
+            // One game that fails must not stop the others.
+            NetworkGuard.Run(label, step);
+            waiting = game.WaitsForAPerson();
+            due = waiting ? now + WaitingFrameTime : Math.Max(due + FrameTime, now + FrameTime / 2);
+        }
+
+        /// <summary>Something happens to the game now: one that waited counts its time up to now, and gets the coming frame.</summary>
+        public void Hurry(double now)
+        {
+            if (!waiting)
+                return;
+            Run(now);
+            waiting = false;
+            due = now;
         }
     }
 
