@@ -12,6 +12,9 @@ public sealed partial class DedicatedServer : IDisposable
 {
     private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "..", "..", "Quarnel.Dedicated", "release", "Quarnel.Dedicated.dll");
 
+    /// <summary>Every player of the bench comes from the loopback address, where a host's players each come from their own.</summary>
+    private const int GamesPerMinuteFromLoopback = 1_000_000;
+
     private readonly string scratch = Directory.CreateTempSubdirectory("quarnel-bench-").FullName;
     private readonly Process process;
 
@@ -20,7 +23,7 @@ public sealed partial class DedicatedServer : IDisposable
     {
         Port = FreePort();
         string content = Path.Combine(scratch, "content");
-        foreach (var (path, text) in files.Append(("settings/network.yaml", $"!NetworkData\nurl: 127.0.0.1\nport: {Port}\nserver_type: Dedicated\nsolo_type: Offline\n")))
+        foreach (var (path, text) in files.Append(("settings/network.yaml", $"!NetworkData\nurl: 127.0.0.1\nport: {Port}\nserver_type: Dedicated\nsolo_type: Offline\ngames_per_minute_per_address: {GamesPerMinuteFromLoopback}\n")))
         {
             var file = new FileInfo(Path.Combine(content, path));
             file.Directory!.Create();

@@ -48,9 +48,16 @@ public partial class GameServer
             ai_list.Add(opponent);
     }
 
-    public virtual void Update()
+    /// <summary>One frame of the game, as long as the loop's frame.</summary>
+    public void Update() => Update(Clock.DeltaTime);
+
+    /// <summary>
+    /// Lets the given seconds pass in the game: the idle time, the map's events, the battle's pauses and the turn's time all
+    /// count them. A server that runs many games gives each its frames less often than its loop turns, each with the whole
+    /// time since the last.
+    /// </summary>
+    public virtual void Update(float delta)
     {
-        var delta = Clock.DeltaTime;
         if (CountConnectedPlayers() == 0 || HasEnded())
             expiration += delta;
 
@@ -74,6 +81,20 @@ public partial class GameServer
     /// </summary>
     public virtual bool NeedsFrames() =>
         queued_actions.Count > 0 || world_data.state is WorldState.Battle or WorldState.Map || CountConnectedPlayers() == 0 || HasEnded();
+
+    /// <summary>
+    /// Whether the game's battle waits for a person who is here, and for nothing else: nothing resolves, no action waits, and
+    /// the turn or the pending choice is a connected player's. Until that person acts only the turn's time runs, so the game
+    /// needs few frames.
+    /// </summary>
+    public virtual bool WaitsForAPerson()
+    {
+        if (queued_actions.Count > 0 || world_data.state != WorldState.Battle || world_data.battle is not { } battle || battle_logic.IsResolving())
+            return false;
+        if (battle.GetActiveCharacter() is not { player_id: >= 0 } character || world_data.GetPlayer(character.player_id) is not { connected: true })
+            return false;
+        return battle.IsCharacterTurn(character) && (battle.selector == SelectorType.None || battle.selector_player_id == character.player_id);
+    }
 
     /// <summary>
     /// The turn's time runs here as on the clients. Nobody can act for a player whose connection is gone, so when that

@@ -17,8 +17,19 @@ public class ServerManager : Component
     /// <summary>Games to drop after the current update.</summary>
     protected readonly List<string> game_remove_list = [];
 
-    /// <summary>The games that get the coming frame. The others have nothing to do until one of their clients speaks, comes or goes.</summary>
-    private readonly Dictionary<string, GameServer> awake_games = new(StringComparer.Ordinal);
+    /// <summary>
+    /// How often each awake game gets a frame. The loop turns faster, so that what a player sends is heard and answered
+    /// within a few milliseconds; but a game that only counts down its pauses and its turn's time needs few frames, and
+    /// thousands of games each taking every frame would fill the loop with nothing. Each frame of a game counts all the
+    /// time since its last one, so its pauses and timers last as long in seconds as at any rate.
+    /// </summary>
+    public const int GameFrameRate = 50;
+
+    /// <summary>How often a game gets a frame while its battle waits only for a player who is here. What that player sends wakes it.</summary>
+    public const int WaitingFrameRate = 5;
+
+    /// <summary>The games that get frames. The others have nothing to do until one of their clients speaks, comes or goes.</summary>
+    private readonly Dictionary<string, AwakeGame> awake_games = new(StringComparer.Ordinal);
     private readonly List<string> falling_asleep = [];
 
     /// <summary>How many more games each connection and each address may open: any id makes a game, so that costs something.</summary>
@@ -59,8 +70,13 @@ public class ServerManager : Component
     /// <summary>Gives the game frames again until it has nothing left to do by itself.</summary>
     public void Wake(string? game_uid)
     {
-        if (GetGame(game_uid) is { } game)
-            awake_games[game_uid!] = game;
+        // A game that wakes gets the coming frame, and then its own frames from there.
+        if (GetGame(game_uid) is not { } game)
+            return;
+        if (!awake_games.TryGetValue(game_uid!, out var awake) || awake.game != game)
+            awake_games[game_uid!] = new AwakeGame(game, game_uid!, clock);
+        else
+            awake.Hurry(clock);
     }
 
     /// <summary>Whether the game gets the coming frame.</summary>
@@ -109,10 +125,12 @@ public class ServerManager : Component
             foreach (var address in address_games.Where(entry => entry.Value.IsWhole(clock)).Select(entry => entry.Key).ToList())
                 address_games.Remove(address);
         }
-        foreach (var (game_uid, game) in awake_games)
+        foreach (var (game_uid, awake) in awake_games)
         {
-            // One game that fails must not stop the others.
-            NetworkGuard.Run($"game {game_uid}", game.Update);
+            if (!awake.IsDue(clock))
+                continue;
+            var game = awake.game;
+            awake.Run(clock);
             if (game.IsExpired())
                 game_remove_list.Add(game_uid);
             else if (!game.NeedsFrames())
@@ -183,8 +201,9 @@ public class ServerManager : Component
     {
         if (GetClient(client_id) is { } client && GetGame(client.game_uid) is { } game && game.IsConnectedPlayer(client.user_id))
         {
-            game.ReceiveAction(client_id, reader);
+            // Woken first, so that a game which waited with few frames has counted its time before the action.
             Wake(client.game_uid);
+            game.ReceiveAction(client_id, reader);
         }
     }
 
@@ -250,6 +269,51 @@ public class ServerManager : Component
         client.user_id = user_id;
         game.AddClient(client);
         Wake(game_uid);
+    }
+
+    /// <summary>A game that gets frames, and when it had its last one.</summary>
+    private sealed class AwakeGame
+    {
+        private const double FrameTime = 1.0 / GameFrameRate;
+        private const double WaitingFrameTime = 1.0 / WaitingFrameRate;
+
+        public readonly GameServer game;
+        private readonly string label;
+        private readonly Action step;
+        private double last, due;
+        private float delta;
+        private bool waiting;
+
+        public AwakeGame(GameServer game, string game_uid, double now)
+        {
+            this.game = game;
+            label = $"game {game_uid}";
+            step = () => game.Update(delta);
+            (last, due) = (now, now);
+        }
+
+        public bool IsDue(double now) => now >= due;
+
+        /// <summary>The game's frame, counting all the time since its last one.</summary>
+        public void Run(double now)
+        {
+            delta = (float)(now - last);
+            last = now;
+            // One game that fails must not stop the others.
+            NetworkGuard.Run(label, step);
+            waiting = game.WaitsForAPerson();
+            due = waiting ? now + WaitingFrameTime : Math.Max(due + FrameTime, now + FrameTime / 2);
+        }
+
+        /// <summary>Something happens to the game now: one that waited counts its time up to now, and gets the coming frame.</summary>
+        public void Hurry(double now)
+        {
+            if (!waiting)
+                return;
+            Run(now);
+            waiting = false;
+            due = now;
+        }
     }
 
     /// <summary>The bare text of a server message.</summary>

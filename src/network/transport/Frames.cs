@@ -16,7 +16,8 @@ public static class Frames
     private const int NameOffset = 2;
     private const int WelcomeSize = 1 + sizeof(ulong) + sizeof(double);
     private const int OnePacket = 960;
-    private const int CompressionQuality = 4;
+    // Fast enough to pack every refresh of thousands of games on one thread, for a few more bytes than the slower levels.
+    private const int CompressionQuality = 0;
     private const int CompressionWindowBits = 18;
 
     public static byte[] WriteWelcome(ulong client_id, double server_time)

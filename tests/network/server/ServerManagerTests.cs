@@ -205,7 +205,57 @@ public sealed class ServerManagerTests : SandboxTest
     }
 
     [Fact]
+    public void A_game_that_gets_fewer_frames_than_the_loop_turns_still_counts_every_second()
+    {
+        var ann = Join("ann");
+        RunUntil(() => ann.PlayerId != null);
+        var game = manager.GetGame("g1")!;
+        ann.node.Stop();
+        RunUntil(() => game.CountConnectedPlayers() == 0);
+
+        // The loop turns four times for each of the game's frames, and the game's idle time runs all the while.
+        var before = game.expiration;
+        const float LoopFrame = 1f / (4 * ServerManager.GameFrameRate);
+        for (var frame = 0; frame < 2 / LoopFrame; frame++)
+            MainLoop.Step(LoopFrame);
+
+        Assert.InRange(game.expiration - before, 2 - 1f / ServerManager.GameFrameRate, 2 + 0.001f);
+    }
+
+    [Fact]
     public void A_battle_plays_on_while_its_players_say_nothing()
+    {
+        var game = IntoBattle();
+
+        // The opening's pauses count down and the rats take their turns, with no word from anybody.
+        RunUntil(() => !game.battle_logic.IsResolving() && (game.GetWorldData().battle!.IsPlayerTurn(0) || game.GetWorldData().battle!.IsPlayerTurn(1)));
+        Assert.True(manager.IsAwake("g1"));
+    }
+
+    [Fact]
+    public void A_battle_that_waits_for_a_player_takes_few_frames_until_the_player_acts()
+    {
+        var game = IntoBattle();
+        RunUntil(game.WaitsForAPerson);
+        var frames = new FrameCounter(game.battle_logic);
+        game.ai_list.Add(frames);
+
+        const float LoopFrame = 1f / 200;
+        for (var frame = 0; frame < 2 / LoopFrame; frame++)
+            MainLoop.Step(LoopFrame);
+        Assert.InRange(frames.count, 2 * ServerManager.WaitingFrameRate - 1, 2 * ServerManager.WaitingFrameRate + 1);
+
+        var battle = game.GetWorldData().battle!;
+        var acting = players.First(player => battle.IsPlayerActionTurn(player.PlayerId!.Value));
+        acting.SendAction(GameAction.EndTurn);
+        RunUntil(() => !game.WaitsForAPerson());
+        frames.count = 0;
+        for (var frame = 0; frame < 0.2f / LoopFrame; frame++)
+            MainLoop.Step(LoopFrame);
+        Assert.InRange(frames.count, 0.2f * ServerManager.GameFrameRate - 1, 0.2f * ServerManager.GameFrameRate + 1);
+    }
+
+    private GameServer IntoBattle()
     {
         var ann = Join("ann");
         var bob = Join("bob");
@@ -223,10 +273,15 @@ public sealed class ServerManagerTests : SandboxTest
         var first = world().GetMap(SkirmishContent.Map)!.locations.Values.First(location => location.depth == 1);
         ann.SendAction(GameAction.MapMove, new MsgMapMove { map_id = SkirmishContent.Map, location_id = first.ID });
         RunUntil(() => world().state == WorldState.Battle);
+        return game;
+    }
 
-        // The opening's pauses count down and the rats take their turns, with no word from anybody.
-        RunUntil(() => !game.battle_logic.IsResolving() && (world().battle!.IsPlayerTurn(0) || world().battle!.IsPlayerTurn(1)));
-        Assert.True(manager.IsAwake("g1"));
+    /// <summary>Sits among a game's computer players and counts the battle's frames.</summary>
+    private sealed class FrameCounter(Quarnel.Gameplay.BattleLogic battle) : Quarnel.AI.AIPlayer(battle, -2)
+    {
+        public int count;
+
+        public override void Update() => count++;
     }
 
     private Player Join(string user_id, string game_uid = "g1", string? as_user = null)
@@ -296,6 +351,6 @@ public sealed class ServerManagerTests : SandboxTest
 
         public void Send(string name, byte[] payload) => node.Send(name, NetworkNode.ServerId, payload);
 
-        public void SendAction(ushort code, IWireRecord record) => Send(MessageName.Action, GameServerFixture.Encode(code, record));
+        public void SendAction(ushort code, IWireRecord? record = null) => Send(MessageName.Action, GameServerFixture.Encode(code, record));
     }
 }
