@@ -140,6 +140,8 @@ public sealed class BattlePlayer
                 break;
             case GameRefresh.BattleStart:
                 IsInBattle = true;
+                // As the game's battle screen says once it is up, so that the first turn need not wait for it.
+                Act(GameAction.BattleShown);
                 break;
             case GameRefresh.BattleEnd:
                 IsInBattle = false;
