@@ -21,9 +21,11 @@ public sealed class PackFixtureTests : SandboxTest
         Assert.Equal(
             [
                 "abilities/eel_lash.yaml:5: this [ is never closed",
+                "events/eel_song.yaml:3: this \" is never closed",
                 "abilities/eel_bite.yaml:5: EffectSummonCard has no field \"card\"",
-                "cards/tide/eel_lash.yaml:7: \"two\" is not a valid Int32",
+                "cards/tide/eel_lash.yaml:7: \"two\" is not a whole number",
                 "cards/tide/wave_crash.yaml:5: there is no TeamData named \"tides\"",
+                "enemies/sand_eel.yaml:11: \"0,25\" is not a number",
                 "events/eel_ambush.yaml:7: there is no CharacterData named \"sand_eels\"",
                 "enemies/sand_eel.yaml:7: sand_eel hp is -5, and must be at least 1",
                 "cards/tide/eel_strike.yaml:2: Dupplicate Card ID: eel_lash",
@@ -31,6 +33,7 @@ public sealed class PackFixtureTests : SandboxTest
                 "maps/sandbar.yaml:11: sandbar fixes a layer that is not there or has no place: depth 2, width 0",
                 "events/eel_ambush.yaml:6: eel_ambush enemies_level is 0, and must be at least 1",
                 "events/eel_ambush.yaml:7: eel_ambush has no enemy",
+                "abilities/eel_bite.yaml:7: there is no file \"sounds/sfx/eel_hiss.wav\"",
                 "enemies/sand_eel.yaml:4: there is no file \"art/figures/sand_eel.svg\"",
                 "cards/tide/eel_lash.yaml:9: <valeu0> is not a placeholder: use <name>, <level>, <value>, <value0>, <value1>, <value2>, <size>",
                 "cards/tide/eel_strike.yaml:2: eel_lash is not the name of its file, eel_strike",
