@@ -30,6 +30,7 @@ public sealed class PackFixtureTests : SandboxTest
                 "enemies/sand_eel.yaml:7: sand_eel hp is -5, and must be at least 1",
                 "cards/tide/eel_strike.yaml:2: Dupplicate Card ID: eel_lash",
                 "cards/tide/wave_crash.yaml:5: wave team is null",
+                "abilities/eel_hum.yaml:2: eel_hum id is empty",
                 "maps/sandbar.yaml:11: sandbar fixes a layer that is not there or has no place: depth 2, width 0",
                 "events/eel_ambush.yaml:6: eel_ambush enemies_level is 0, and must be at least 1",
                 "events/eel_ambush.yaml:7: eel_ambush has no enemy",
