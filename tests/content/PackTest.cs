@@ -17,7 +17,8 @@ public abstract class PackTest : SandboxTest
     /// <summary>Loads the pack, and takes the loader's reports, which the caller asserts on.</summary>
     protected List<string> Load(string pack)
     {
-        Assert.True(pack != Overlay || Directory.Exists(OverlayFolder), $"QUARNEL_CONTENT names {OverlayFolder}, which is not a folder here");
+        if (pack == Overlay && !Directory.Exists(OverlayFolder))
+            Assert.Fail($"QUARNEL_CONTENT names {OverlayFolder}, but {Path.GetFullPath(OverlayFolder!)} is not a folder: outside ./test, name it by its whole path");
         ContentFiles.Use(pack == Overlay ? [ContentFiles.Shipped, OverlayFolder!] : [ContentFiles.Shipped]);
         DataLoader.Unload();
         DataLoader.Create();

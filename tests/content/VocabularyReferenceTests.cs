@@ -35,6 +35,20 @@ public sealed partial class VocabularyReferenceTests
         Assert.Contains(typeof(AbilityTrigger), catalogue.Enumerations);
     }
 
+    [Fact]
+    public void Every_link_of_the_reference_leads_to_one_of_its_headings()
+    {
+        HashSet<string> anchors = [.. AnyHeading().Matches(Written).Select(heading => heading.Groups[1].Value.ToLowerInvariant().Replace(' ', '-'))];
+
+        Assert.Empty(Link().Matches(Written).Select(link => link.Groups[1].Value).Where(anchor => !anchors.Contains(anchor)).Distinct());
+    }
+
     [GeneratedRegex(@"^### (\w+)$", RegexOptions.Multiline)]
     private static partial Regex Heading();
+
+    [GeneratedRegex(@"^#{2,3} ([\w ]+?)\s*$", RegexOptions.Multiline)]
+    private static partial Regex AnyHeading();
+
+    [GeneratedRegex(@"\]\(#([\w-]+)\)")]
+    private static partial Regex Link();
 }

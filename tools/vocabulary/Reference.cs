@@ -128,8 +128,8 @@ public static partial class Reference
         return type switch
         {
             _ when type == typeof(string) => "text",
-            _ when type == typeof(int) => "whole number",
-            _ when type == typeof(float) => "number",
+            _ when type == typeof(float) || type == typeof(double) => "number",
+            { IsPrimitive: true } when type != typeof(bool) && type != typeof(char) => "whole number",
             _ when type == typeof(bool) => "`true` or `false`",
             _ when type == typeof(Vector2) => "`[x, y]`",
             _ when type == typeof(Color) => "colour, `\"#rrggbb\"` or `\"#rrggbbaa\"`",
@@ -152,10 +152,18 @@ public static partial class Reference
         bool flag => flag ? "`true`" : "`false`",
         float number => $"`{number.ToString(CultureInfo.InvariantCulture)}`",
         Enum or int => $"`{value}`",
-        Color color => $"`{color}`",
+        ushort or long => Convert.ToInt64(value, CultureInfo.InvariantCulture) == 0 ? "" : $"`{value}`",
+        Color color => $"`\"{Hex(color)}\"`",
         Vector2 vector => $"`[{vector.X.ToString(CultureInfo.InvariantCulture)}, {vector.Y.ToString(CultureInfo.InvariantCulture)}]`",
         _ => "",
     };
+
+    private static string Hex(Color color)
+    {
+        static string Channel(float share) => ((int)MathF.Round(share * 255)).ToString("x2", CultureInfo.InvariantCulture);
+        string rgb = Channel(color.R) + Channel(color.G) + Channel(color.B);
+        return "#" + (color.A >= 1 ? rgb : rgb + Channel(color.A));
+    }
 
     private static string Cell(string text) => text.Replace("|", "\\|");
 

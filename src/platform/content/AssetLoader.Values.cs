@@ -81,7 +81,7 @@ internal sealed partial class AssetLoader
             { IsPrimitive: true } => ReadPrimitive(text, type),
             _ => null,
         };
-        return value ?? throw new ContentFault(node, $"\"{text}\" is not a valid {type.Name}");
+        return value ?? throw new ContentFault(node, $"\"{text}\" is not {Kind(type)}");
     }
 
     private ContentRef Named(ContentRef reference, YamlNode node)
@@ -92,6 +92,11 @@ internal sealed partial class AssetLoader
 
     private static object? ReadPrimitive(string text, Type type)
     {
+        // A comma is no decimal mark here: read as a thousands mark, "0,25" would quietly be 25.
+        if (type == typeof(float))
+            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float single) ? single : null;
+        if (type == typeof(double))
+            return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double wide) ? wide : null;
         try
         {
             return Convert.ChangeType(text, type, CultureInfo.InvariantCulture);
@@ -101,6 +106,16 @@ internal sealed partial class AssetLoader
             return null;
         }
     }
+
+    /// <summary>What a value of the type is called in a report, in the words of the vocabulary.</summary>
+    private static string Kind(Type type) => type switch
+    {
+        _ when type == typeof(bool) => "true or false",
+        _ when type == typeof(float) || type == typeof(double) => "a number",
+        _ when type == typeof(Color) => "a colour, \"#rrggbb\" or \"#rrggbbaa\"",
+        { IsPrimitive: true } => "a whole number",
+        _ => $"a valid {type.Name}",
+    };
 
     private static bool IsNull(YamlNode node) => node is YamlScalarNode { Tag.IsEmpty: true, Style: ScalarStyle.Plain, Value: "" or "~" or "null" };
 

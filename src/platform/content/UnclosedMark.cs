@@ -8,7 +8,7 @@ internal static class UnclosedMark
     {
         Stack<(char mark, int line)> open = [];
         char quote = '\0';
-        int quote_line = 0, line = 1;
+        int quote_line = 0, quote_indent = 0, line = 1, indent = Indent(text, 0);
         char before = '\n'; // the last character that is not a space, on this line; a newline at its start
         for (int at = 0; at < text.Length; at++)
         {
@@ -16,8 +16,13 @@ internal static class UnclosedMark
             if (c == '\n')
             {
                 line++;
+                indent = Indent(text, at + 1);
                 if (quote == '\0')
                     before = '\n';
+                // A quoted text may go on over lines indented further than its own; one that reaches back to the margin
+                // of the line it began on was never closed, whatever quotes come later.
+                else if (indent <= quote_indent && !IsBlank(text, at + 1 + indent))
+                    return open.Count > 0 && open.Reverse().First().line < quote_line ? open.Reverse().First() : (quote, quote_line);
                 continue;
             }
             if (quote != '\0')
@@ -45,7 +50,7 @@ internal static class UnclosedMark
                         at++;
                     continue;
                 case '"' or '\'' when starts_value:
-                    (quote, quote_line) = (c, line);
+                    (quote, quote_line, quote_indent) = (c, line, indent);
                     continue;
                 case '[' or '{' when starts_value || open.Count > 0:
                     open.Push((c, line));
@@ -60,4 +65,14 @@ internal static class UnclosedMark
             return (quote, quote_line);
         return open.Count > 0 ? open.Reverse().First() : null;
     }
+
+    private static int Indent(string text, int start)
+    {
+        int at = start;
+        while (at < text.Length && text[at] == ' ')
+            at++;
+        return at - start;
+    }
+
+    private static bool IsBlank(string text, int at) => at >= text.Length || text[at] is '\n' or '\r' or '\t';
 }

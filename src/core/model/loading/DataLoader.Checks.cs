@@ -174,7 +174,7 @@ public sealed partial class DataLoader
     private static void CheckId<T>(Definition<T> definition, HashSet<string> seen, string kind) where T : Definition<T>
     {
         if (string.IsNullOrEmpty(definition.id))
-            Report(definition, null, definition.name + " id is empty");
+            Report(definition, nameof(definition.id), definition.name + " id is empty");
         if (!seen.Add(definition.id))
             Report(definition, nameof(definition.id), $"Dupplicate {kind} ID: {definition.id}");
     }
