@@ -73,7 +73,6 @@ public static class NetworkTool
         }
     }
 
-    /// <summary>The IP address of a host, as text; empty when it has none.</summary>
     /// <summary>Whether a game could listen on the port now: nothing else on this computer holds it.</summary>
     public static bool IsPortFree(ushort port)
     {
@@ -119,6 +118,7 @@ public static class NetworkTool
         return (typed.Trim('[', ']'), port);
     }
 
+    /// <summary>The IP address of a host, as text; empty when it has none.</summary>
     public static string HostToIP(string host) => (IPAddress.TryParse(host, out var address) ? address : ResolveDns(host))?.ToString() ?? "";
 
     private static byte[] TryWrite(Func<byte[]> write)

@@ -141,7 +141,7 @@ public sealed class MainMenu : Component
         string filename = UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo");
         if (World.Exists(filename) && ReplacePanel.Get() is { } ask)
         {
-            string title = World.Load(filename, out _)?.title is { Length: > 0 } saved ? saved : filename;
+            string title = World.Load(filename, out _) is { } saved ? LoadUI.TitleOf(saved) : filename;
             World.Unload();
             ask.Ask(title, () => CreateGame(type));
             return;
