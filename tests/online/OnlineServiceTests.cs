@@ -91,7 +91,7 @@ public sealed class OnlineServiceTests : SandboxTest
         Ask(away.Initialize().ContinueWith(_ => true));
 
         Assert.False(Ask(away.Login("Ann")));
-        Assert.Equal("The online service cannot be reached, so nobody can sign in now. Try again later.", away.GetError());
+        Assert.Equal("The online service cannot be reached. Try again later.", away.GetError());
         Assert.False(away.IsConnected());
         TakeLog(LogLevel.Warning);
     }

@@ -30,7 +30,7 @@ public sealed class AuthenticatorHalvex(IOnlineService service) : DeviceAuthenti
         {
             Log.Warning("Online sign-in failed: " + failure.Message);
             error = failure.Unreachable
-                ? "The online service cannot be reached, so nobody can sign in now. Try again later."
+                ? "The online service cannot be reached. Try again later."
                 : "The online service did not let you sign in. Try again later.";
             return false;
         }
