@@ -109,6 +109,20 @@ public sealed class KeepingTests : ScreenTest
     }
 
     [Fact]
+    public void A_last_run_whose_file_is_gone_says_so()
+    {
+        Player.SignIn();
+        Settings.SetString("qor_last_save_ann", "ann_solo");
+
+        Player.Click("Last run");
+        Player.Wait(0.3f);
+
+        Assert.Equal(["Your last run is no longer there: start a new one."], Notices.Said);
+        Assert.Equal(SceneNav.Menu, Scenes.Current.Name);
+        TakeLog(LogLevel.Warning);
+    }
+
+    [Fact]
     public void A_new_run_asks_before_it_takes_the_place_of_a_saved_one()
     {
         Player.SignIn();

@@ -156,9 +156,10 @@ public sealed class MainMenu : Component
     {
         if (World.GetLastSave(UserID) is not { Length: > 0 } last)
             return;
-        if (World.Load(last, out string? problem) == null && problem != null)
+        if (World.Load(last, out string? problem) == null)
         {
-            Notices.Say($"Your last run cannot be opened: {problem}.");
+            // Its file may also have been deleted from the saved runs, or by hand.
+            Notices.Say(problem != null ? $"Your last run cannot be opened: {problem}." : "Your last run is no longer there: start a new one.");
             return;
         }
         LoadGame(GameType.Solo, last);
