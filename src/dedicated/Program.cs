@@ -16,6 +16,7 @@ internal static class Program
     private static int Main()
     {
         MainLoop.Attach();
+        Notices.Heard = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 

@@ -79,6 +79,23 @@ public sealed class OnlineServiceTests : SandboxTest
         TakeLog(LogLevel.Warning);
     }
 
+    [Fact]
+    public void A_sign_in_that_cannot_reach_the_service_says_why_for_the_login_screen()
+    {
+        var nobody = new TcpListener(IPAddress.Loopback, 0);
+        nobody.Start();
+        int closed = ((IPEndPoint)nobody.LocalEndpoint).Port;
+        nobody.Stop();
+        var device = ScratchFolder("device");
+        var away = new AuthenticatorHalvex(new OnlineServiceClient($"127.0.0.1:{closed}", device));
+        Ask(away.Initialize().ContinueWith(_ => true));
+
+        Assert.False(Ask(away.Login("Ann")));
+        Assert.Equal("The online service cannot be reached. Try again later.", away.GetError());
+        Assert.False(away.IsConnected());
+        TakeLog(LogLevel.Warning);
+    }
+
     public static TheoryData<string, string, string, string, HttpStatusCode> Forged => new()
     {
         { "no token", "", "GET", "lobbies", HttpStatusCode.Unauthorized },

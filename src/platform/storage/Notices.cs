@@ -8,8 +8,13 @@ public static class Notices
     /// <summary>Every line said since the program started, oldest first.</summary>
     public static IReadOnlyList<string> Said => said;
 
+    /// <summary>Off in a program that nobody plays, as a server, whose operator reads its own lines: these are then dropped.</summary>
+    public static bool Heard { get; set; } = true;
+
     public static void Say(string line)
     {
+        if (!Heard)
+            return;
         said.Add(line);
         Log.Warning(line);
     }

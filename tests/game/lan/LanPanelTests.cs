@@ -48,7 +48,8 @@ public sealed class LanPanelTests : ScreenTest
         Player.Click("Local network");
         Player.Click("Host a new run");
         Player.WaitUntil(() => ScreenPlayer.Shows("Add a champion"));
-        Player.Wait(0.2f);
+        // The set-up screen comes up out of black over a second.
+        Player.Wait(1.2f);
         // The host's screen names the address and port that friends type in, the port being the one it listens on.
         ushort port = QorNetwork.Get().Port;
         Assert.NotEqual(0, port);

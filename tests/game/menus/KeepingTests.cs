@@ -94,9 +94,32 @@ public sealed class KeepingTests : ScreenTest
         Player.Wait(0.3f);
         Assert.False(File.Exists(DataFolder.PathOf("ann_solo.qor")));
         Assert.Equal(newer_bytes, File.ReadAllBytes(DataFolder.PathOf("ann_spare.qor")));
+        LoadUI newest = Assert.Single(Scenes.Current.FindAllInChildren<LoadUI>(), line => line.Owner.IsActiveInScene);
+
+        // A save that the folder will not let go of stays listed, and the click is answered.
+        DiskFiles.Current = new FailingDisk(StorageTrouble.ReadOnly);
+        Player.Click(newest.Owner.FindAllInChildren<Label>().First(label => label.Text == "Delete"));
+        Player.Wait(0.3f);
+        Assert.True(ScreenPlayer.Shows("The run could not be deleted: the data folder is read-only."));
+        Assert.Equal(newer_bytes, File.ReadAllBytes(DataFolder.PathOf("ann_spare.qor")));
         Assert.Single(Scenes.Current.FindAllInChildren<LoadUI>(), line => line.Owner.IsActiveInScene);
+        Shots.Save("menu-saved-run-not-deleted");
         TakeLog(LogLevel.Warning);
         TakeLog(LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_last_run_whose_file_is_gone_says_so()
+    {
+        Player.SignIn();
+        Settings.SetString("qor_last_save_ann", "ann_solo");
+
+        Player.Click("Last run");
+        Player.Wait(0.3f);
+
+        Assert.Equal(["Your last run is no longer there: start a new one."], Notices.Said);
+        Assert.Equal(SceneNav.Menu, Scenes.Current.Name);
+        TakeLog(LogLevel.Warning);
     }
 
     [Fact]

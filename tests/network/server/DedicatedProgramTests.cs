@@ -95,6 +95,8 @@ public sealed class DedicatedProgramTests : SandboxTest
 
         Assert.Contains("listening on", server.WaitForLine("listening on"));
         Assert.DoesNotContain("Unhandled", server.Output);
+        // The player's lines are for a screen; the operator has the log's.
+        Assert.DoesNotContain("Nothing will be kept", server.Output);
     }
 
     [Fact]

@@ -55,7 +55,11 @@ public partial class World
 
     public static string GetLastSave(string? user_id) => Settings.GetString($"{last_save_id}_{user_id}", "");
 
-    public static void Delete(string? filename) => SaveTool.DeleteFile(filename?.ToLowerInvariant() + extension);
+    public static void Delete(string? filename) => Delete(filename, out _);
+
+    /// <param name="filename">The run's file name, without its extension.</param>
+    /// <param name="problem">Why the save is still there; null when it is gone.</param>
+    public static bool Delete(string? filename, out string? problem) => SaveTool.DeleteFile(filename?.ToLowerInvariant() + extension, out problem);
 
     /// <summary>Deletes the file that this run is saved in.</summary>
     public void DeleteSave() => Delete(GetSaveName(filename));

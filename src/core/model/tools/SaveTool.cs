@@ -49,10 +49,19 @@ public static class SaveTool
         }
     }
 
-    public static void DeleteFile(string? filename) => ChangeFile(filename, DiskFiles.Current.Delete);
+    public static void DeleteFile(string? filename) => DeleteFile(filename, out _);
+
+    /// <param name="filename">The file's name in the data folder.</param>
+    /// <param name="problem">Why the file is still there; null when it is gone or never was.</param>
+    /// <returns>Whether the file is gone.</returns>
+    public static bool DeleteFile(string? filename, out string? problem)
+    {
+        problem = ChangeFile(filename, "remove", DiskFiles.Current.Delete);
+        return problem == null;
+    }
 
     /// <summary>Renames a file that cannot be read, so that whatever takes its place does not destroy it.</summary>
-    public static void KeepAside(string? filename) => ChangeFile(filename, path =>
+    public static void KeepAside(string? filename) => _ = ChangeFile(filename, "keep aside", path =>
     {
         string aside = path + UnreadableExtension;
         for (int copy = 2; File.Exists(aside); copy++)
@@ -77,18 +86,21 @@ public static class SaveTool
 
     private static string GetPath(string filename) => Path.Join(DataFolder.Path, filename);
 
-    private static void ChangeFile(string? filename, Action<string> change)
+    /// <returns>Why the change could not be made, for the player; null when it was made or there was no such file.</returns>
+    private static string? ChangeFile(string? filename, string what, Action<string> change)
     {
         if (!DoesFileExist(filename))
-            return;
+            return null;
 
         try
         {
             change(GetPath(filename));
+            return null;
         }
         catch (Exception failure) when (SafeFile.IsFileFailure(failure))
         {
-            Log.Warning($"SaveTool: Could not remove {filename}: {failure.Message}");
+            Log.Warning($"SaveTool: Could not {what} {filename}: {failure.Message}");
+            return StorageNotice.Reason(StorageNotice.TroubleOf(failure));
         }
     }
 }

@@ -72,7 +72,8 @@ public sealed class LoadPanel : UIPanel
 
     public void OnClickDelete(LoadUI line)
     {
-        World.Delete(line.GetFilename());
+        if (!World.Delete(line.GetFilename(), out string? problem))
+            Notices.Say($"The run could not be deleted: {problem}.");
         RefreshPanel();
     }
 }

@@ -20,21 +20,31 @@ public sealed class LoadUI : Component
     private string? unopenable;
 
     /// <summary>Shows the save; one whose scenario is no longer in the game stays hidden.</summary>
+    /// <summary>The run's name; a run that was never named is known by who is in it.</summary>
+    public static string TitleOf(World save)
+    {
+        if (!string.IsNullOrWhiteSpace(save.title) && save.title != World.UnnamedTitle)
+            return save.title;
+        List<string> names = NamesOf(save);
+        return names.Count switch
+        {
+            0 => "A run without a party",
+            1 => "Run with " + names[0],
+            _ => $"Run with {names[0]} and {names.Count - 1} more",
+        };
+    }
+
+    private static List<string> NamesOf(World save) =>
+        [.. save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion")];
+
     public void SetLine(World save)
     {
         if (ScenarioData.Get(save.scenario_id) is not { } scenario)
             return;
         world = save;
         unopenable = null;
-        List<string> names = [.. save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion")];
-        // A run that was never named is known by who is in it.
-        title.Text = !string.IsNullOrWhiteSpace(save.title) && save.title != World.UnnamedTitle ? save.title
-            : names.Count switch
-            {
-                0 => "A run without a party",
-                1 => "Run with " + names[0],
-                _ => $"Run with {names[0]} and {names.Count - 1} more",
-            };
+        List<string> names = NamesOf(save);
+        title.Text = TitleOf(save);
         // A map that is no longer in the game still leaves the line readable, but such a run cannot go on.
         MapData? land = MapData.Get(save.map_id);
         string map = land?.title ?? "an unknown land";

@@ -5,6 +5,7 @@ public sealed class LoginMenu : Component
 {
     public const string LastUserKey = "qor_last_user";
     public const string NameRefused = "That name cannot be used here.";
+    public const string NotSignedIn = "The sign-in did not go through. Try again.";
 
     private static LoginMenu? instance;
 
@@ -64,11 +65,11 @@ public sealed class LoginMenu : Component
         clicked = true;
         error_msg.Text = "";
         // The name is also the name of the player's profile file, so it must be one that a file can have.
-        bool signed_in = false;
+        bool signed_in = false, name_usable = SaveTool.IsValidFilename(user);
         try
         {
             // The password goes to the sign-in and nowhere else: it is neither kept nor written down.
-            signed_in = SaveTool.IsValidFilename(user) && await Authenticator.Get().Login(user, pass);
+            signed_in = name_usable && await Authenticator.Get().Login(user, pass);
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
@@ -82,7 +83,8 @@ public sealed class LoginMenu : Component
             return;
         }
         clicked = false;
-        error_msg.Text = Authenticator.Get().GetError() is { Length: > 0 } error ? error : NameRefused;
+        // A name that can be used and still failed is the sign-in's doing, which says why when it knows.
+        error_msg.Text = !name_usable ? NameRefused : Authenticator.Get().GetError() is { Length: > 0 } error ? error : NotSignedIn;
     }
 
     public void OnClickQuit() => MainLoop.Quit();

@@ -147,7 +147,7 @@ public sealed class MainMenu : Component
         string filename = UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo");
         if (World.Exists(filename) && ReplacePanel.Get() is { } ask)
         {
-            string title = World.Load(filename, out _)?.title is { Length: > 0 } saved ? saved : filename;
+            string title = World.Load(filename, out _) is { } saved ? LoadUI.TitleOf(saved) : filename;
             World.Unload();
             ask.Ask(title, () => CreateGame(type));
             return;
@@ -162,9 +162,10 @@ public sealed class MainMenu : Component
     {
         if (World.GetLastSave(UserID) is not { Length: > 0 } last)
             return;
-        if (World.Load(last, out string? problem) == null && problem != null)
+        if (World.Load(last, out string? problem) == null)
         {
-            Notices.Say($"Your last run cannot be opened: {problem}.");
+            // Its file may also have been deleted from the saved runs, or by hand.
+            Notices.Say(problem != null ? $"Your last run cannot be opened: {problem}." : "Your last run is no longer there: start a new one.");
             return;
         }
         LoadGame(GameType.Solo, last);

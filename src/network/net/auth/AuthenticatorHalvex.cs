@@ -12,8 +12,12 @@ public sealed class AuthenticatorHalvex(IOnlineService service) : DeviceAuthenti
         inited = true;
     }
 
+    /// <summary>Why the last sign-in did not go through, for the login screen; empty when it did.</summary>
+    private string error = "";
+
     public override async Task<bool> Login(string username)
     {
+        error = "";
         if (RememberedName != username)
             service.ForgetGuest();
         if (IsConnectedOnline())
@@ -25,6 +29,9 @@ public sealed class AuthenticatorHalvex(IOnlineService service) : DeviceAuthenti
         catch (OnlineServiceException failure)
         {
             Log.Warning("Online sign-in failed: " + failure.Message);
+            error = failure.Unreachable
+                ? "The online service cannot be reached. Try again later."
+                : "The online service did not let you sign in. Try again later.";
             return false;
         }
         SignIn(service.PlayerId, username, test: false);
@@ -55,4 +62,6 @@ public sealed class AuthenticatorHalvex(IOnlineService service) : DeviceAuthenti
     public override bool IsExpired() => !test_login && State == SignInState.Expired;
 
     public override bool IsHalvexServices() => true;
+
+    public override string GetError() => error;
 }
