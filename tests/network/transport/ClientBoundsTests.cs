@@ -150,13 +150,15 @@ public sealed class ClientBoundsTests : SandboxTest
         for (var i = 0; i < PeerWarnings.per_second + 15; i++)
             PeerWarnings.Write("stopping kind", $"odd frame {i}");
         TakeLog(LogLevel.Warning);
+        // The warnings are held for the whole program, so a flush may also let out another test's line of another kind.
         PeerWarnings.Flush();
-        Assert.Empty(TakeLog(LogLevel.Warning));
+        Assert.DoesNotContain(TakeLog(LogLevel.Warning), line => line.StartsWith("odd frame", StringComparison.Ordinal));
 
         Thread.Sleep(1100);
         PeerWarnings.Flush();
         PeerWarnings.Flush();
-        Assert.Equal([$"odd frame {PeerWarnings.per_second + 14} (14 more warnings like it were left out.)"], TakeLog(LogLevel.Warning));
+        Assert.Equal([$"odd frame {PeerWarnings.per_second + 14} (14 more warnings like it were left out.)"],
+            TakeLog(LogLevel.Warning).Where(line => line.StartsWith("odd frame", StringComparison.Ordinal)));
     }
 
     [Theory]
