@@ -25,7 +25,8 @@ public sealed class LoadUI : Component
         unopenable = null;
         List<string> names = [.. save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion")];
         // A run that was never named is known by who is in it.
-        title.Text = !string.IsNullOrWhiteSpace(save.title) && save.title != World.UnnamedTitle ? save.title
+        bool named = !string.IsNullOrWhiteSpace(save.title) && save.title != World.UnnamedTitle;
+        title.Text = named ? save.title
             : names.Count switch
             {
                 0 => "A run without a party",
@@ -37,7 +38,8 @@ public sealed class LoadUI : Component
         string map = land?.title ?? "an unknown land";
         play_button?.Interactable = land != null;
         play_button?.Owner.Active = true;
-        string party = string.Join(", ", names);
+        // The party, unless the title has just named the whole of it.
+        string party = !named && names.Count == 1 ? "" : string.Join(", ", names);
         int depth = save.GetCurrentLocationDepth();
         string where = depth <= 0 ? "at its start" : $"{depth.ToString(CultureInfo.InvariantCulture)} {(depth == 1 ? "place" : "places")} in";
         scenario_txt.Text = $"{scenario.title} - {map}, {where}" + (party.Length > 0 ? "   ·   " + party : "");
