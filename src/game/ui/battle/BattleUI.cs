@@ -123,7 +123,7 @@ public partial class BattleUI : Component
         GameClient? client_or_none = GameClient.instance;
         // While the battle waits for the game, the loading cover hides it; the game menu stays at hand over the cover.
         LoadingPanel.Get()?.SetVisible(client_or_none?.GetBattle() is { phase: not BattlePhase.None } && !client_or_none.IsReady(), false);
-        if (client_or_none is { } waiting && !waiting.IsBattleReady() && Keyboard.WentDown(Key.Escape))
+        if (Keyboard.WentDown(Key.Escape) && client_or_none is { } waiting && (!waiting.IsBattleReady() || EscapeKey.GetTopPanel() is LoadingPanel))
             menu_panel?.Toggle(false);
         if (client_or_none is not { } client || !client.IsBattleReady() || client.GetBattle() is not { } battle)
             return;
