@@ -96,7 +96,8 @@ public static class MenuScene
             SceneObject title = Ui.TypedText("", 28, Theme.Parchment, SaveTextWidth).At(Anchor.TopLeft, 24, -14).In(line);
             title.Require<Label>().Align = TextAlign.Left;
             SceneObject where = Ui.Text("", Theme.SmallText, Theme.Muted, 660, align: TextAlign.Left).At(Anchor.BottomLeft, 24, 14).In(line);
-            where.Require<Label>().Truncate = true;
+            // A long line grows smaller before it loses its end.
+            (where.Require<Label>().MinSize, where.Require<Label>().Truncate) = (14f, true);
             lines[i] = line.Add(new LoadUI { title = title.Require<Label>(), scenario_txt = where.Require<Label>(), champions = SavePortraits(line) });
             SceneObject play = Ui.Button("Play", Theme.Secondary, 140, 56).At(Anchor.Right, -180, 0).In(line).OnClick(lines[i].OnClick);
             lines[i].play_button = play.Require<Button>();

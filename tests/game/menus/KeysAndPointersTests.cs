@@ -102,6 +102,17 @@ public sealed class KeysAndPointersTests : ScreenTest
     }
 
     [Fact]
+    public void A_tooltip_of_two_lines_holds_them_both_in_its_box()
+    {
+        Player.SignIn();
+        RestOn(ScreenPlayer.Find("Last run").Owner.FindInParents<Engine.Button>()!.Owner);
+        Label text = HoverTextBox.Get()!.text1;
+        Assert.Contains("No run yet", text.Text, StringComparison.Ordinal);
+        Assert.True(text.GetLines(text.Text).Count > 1, "The reason was meant to take two lines.");
+        Assert.True(text.Measure(text.Box.Extent.X).Y <= text.Box.Extent.Y + 0.5f, "The tooltip's last line runs out of its box.");
+    }
+
+    [Fact]
     public void A_search_of_the_collection_finds_a_card_of_any_team()
     {
         Player.SignIn();

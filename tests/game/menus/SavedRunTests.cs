@@ -45,6 +45,7 @@ public sealed class SavedRunTests : ScreenTest
         Assert.Equal(["No champion", "No map"], lines.Select(line => line.title.Text).Order(StringComparer.Ordinal));
         Assert.Contains("an unknown land", lines.Single(line => line.title.Text == "No map").scenario_txt.Text);
         Assert.Contains("an unknown champion", lines.Single(line => line.title.Text == "No champion").scenario_txt.Text);
+        Assert.All(lines, line => Assert.Single(line.scenario_txt.Layout.GetLineStarts()));
 
         // The run whose map is gone cannot go on; the one with a champion the game no longer knows still opens on its map.
         Assert.False(lines.Single(line => line.title.Text == "No map").play_button!.IsUsable);

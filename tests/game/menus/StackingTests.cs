@@ -45,6 +45,10 @@ public sealed class StackingTests : ScreenTest
             Assert.NotEmpty(list.Rows.Children);
             foreach (SceneObject row in list.Rows.Children)
                 AssertOnTop(row);
+            // The list's own tooltip would open just where the list lies: it keeps out of the way while the list is open.
+            Player.MoveTo(list.Rows.Children.Last().Require<Box>().ScreenPoint(new Vector2(0.5f)));
+            Player.Wait(0.8f);
+            Assert.False(HoverTextBox.Get() is { } box && (box.panel_left.IsVisible() || box.panel_right.IsVisible()), "A tooltip opens over the open list.");
             Shots.Save("collection-sort-open");
             Player.Click(list.Owner.Require<Plate>());
         }

@@ -20,6 +20,9 @@ public sealed class Dropdown : Button
     /// <summary>Builds the row for an option's text; the flag marks the chosen option.</summary>
     public required Func<string, bool, Button> BuildRow { get; init; }
 
+    /// <summary>Whether the list of options is open.</summary>
+    public bool IsOpen => Popup.Active;
+
     /// <summary>The index of the chosen option.</summary>
     public int Value
     {

@@ -25,7 +25,7 @@ public static class TooltipBox
         box.Offset = new Vector2(x, 0);
         // The pointer passes through, so that the box never covers what it explains.
         panel.Require<FadeGroup>().BlocksPointer = false;
-        var text = Ui.Text("", 22, Theme.Parchment).Stretch(16, 12).In(panel).Require<Label>();
+        var text = Ui.Text("", 22, Theme.Parchment).Stretch(HoverTextBox.TextMargin.X, HoverTextBox.TextMargin.Y).In(panel).Require<Label>();
         text.Align = TextAlign.TopLeft;
         return (panel.Add(new UIPanel { display_speed = 8f }), text);
     }

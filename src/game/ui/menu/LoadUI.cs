@@ -23,7 +23,7 @@ public sealed class LoadUI : Component
     /// <summary>The run's name; a run that was never named is known by who is in it.</summary>
     public static string TitleOf(World save)
     {
-        if (!string.IsNullOrWhiteSpace(save.title) && save.title != World.UnnamedTitle)
+        if (IsNamed(save))
             return save.title;
         List<string> names = NamesOf(save);
         return names.Count switch
@@ -33,6 +33,9 @@ public sealed class LoadUI : Component
             _ => $"Run with {names[0]} and {names.Count - 1} more",
         };
     }
+
+    // A run that was never named is known by who is in it.
+    private static bool IsNamed(World save) => !string.IsNullOrWhiteSpace(save.title) && save.title != World.UnnamedTitle;
 
     private static List<string> NamesOf(World save) =>
         [.. save.champions.Select(champion => ChampionData.Get(champion.character_id)?.title ?? "an unknown champion")];
@@ -44,13 +47,15 @@ public sealed class LoadUI : Component
         world = save;
         unopenable = null;
         List<string> names = NamesOf(save);
+        bool named = IsNamed(save);
         title.Text = TitleOf(save);
         // A map that is no longer in the game still leaves the line readable, but such a run cannot go on.
         MapData? land = MapData.Get(save.map_id);
         string map = land?.title ?? "an unknown land";
         play_button?.Interactable = land != null;
         play_button?.Owner.Active = true;
-        string party = string.Join(", ", names);
+        // The party, unless the title has just named the whole of it.
+        string party = !named && names.Count == 1 ? "" : string.Join(", ", names);
         int depth = save.GetCurrentLocationDepth();
         string where = depth <= 0 ? "at its start" : $"{depth.ToString(CultureInfo.InvariantCulture)} {(depth == 1 ? "place" : "places")} in";
         scenario_txt.Text = $"{scenario.title} - {map}, {where}" + (party.Length > 0 ? "   ·   " + party : "");

@@ -9,6 +9,9 @@ public sealed class HoverTextBox : Component
     /// <summary>Pixels between a widget and the box that tells of it.</summary>
     private const float Gap = 8f;
 
+    /// <summary>The room between the box's edges and its text, across and down.</summary>
+    public static readonly Vector2 TextMargin = new(16f, 12f);
+
     private static HoverTextBox? instance;
 
     public required UIPanel panel_left;
@@ -49,7 +52,7 @@ public sealed class HoverTextBox : Component
         {
             Vector2 corner = target.ScreenPoint(Vector2.Zero), other = target.ScreenPoint(Vector2.One);
             (float low, float high) = (Math.Min(corner.Y, other.Y), Math.Max(corner.Y, other.Y));
-            (at.Y, pivot_y) = low - Gap - current.height * Canvases.Scale >= 0 ? (low - Gap, 1f) : (high + Gap, 0f);
+            (at.Y, pivot_y) = low - Gap - rect_left.Size.Y * Canvases.Scale >= 0 ? (low - Gap, 1f) : (high + Gap, 0f);
         }
 
         // The box lives in the interface's space, whose middle is the middle of the screen, as the world's is.
@@ -71,7 +74,9 @@ public sealed class HoverTextBox : Component
         current = target;
         foreach (Label label in (Label[])[text1, text2])
             (label.Text, label.Size) = (target.GetText(), target.text_size);
-        rect_left.Size = rect_right.Size = new Vector2(target.width, target.height);
+        // Never shorter than its words, however they fall into lines.
+        float words = text1.Measure(target.width - 2 * TextMargin.X).Y + 2 * TextMargin.Y;
+        rect_left.Size = rect_right.Size = new Vector2(target.width, Math.Max(target.height, words));
     }
 
     public void Hide()

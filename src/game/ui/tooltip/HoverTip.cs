@@ -16,7 +16,7 @@ public abstract class HoverTip : Component, IPointerHover
 
     protected override void Frame()
     {
-        if (!hover)
+        if (!IsHover())
             return;
         timer += Clock.DeltaTime;
         if (timer > delay)
@@ -39,5 +39,9 @@ public abstract class HoverTip : Component, IPointerHover
 
     public string GetText() => text;
 
-    public bool IsHover() => hover;
+    /// <summary>
+    /// Whether the pointer rests on it. A list open from it counts as elsewhere: the player is reading the options then, and
+    /// the box would open just where the list lies.
+    /// </summary>
+    public bool IsHover() => hover && Owner.Get<Dropdown>() is not { IsOpen: true };
 }
