@@ -97,9 +97,11 @@ public sealed class NewcomerWindowShots : SandboxTest
             GameServer server = ServerManagerLocal.Ensure().server!;
             server.world_logic.GoToNextMap();
             World world = server.world_data;
-            EventBattle fight = world.GetMap(world.map_id)!.locations.Values.Select(location => location.GetEvent()).OfType<EventBattle>()
-                .First(evt => evt is not EventBattleTutorial);
-            server.world_logic.StartBattle(fight);
+            // The party stands on the fight's place, as it does when it travels there, so that the backdrop is that depth's.
+            MapLocation place = world.GetMap(world.map_id)!.locations.Values
+                .First(location => location.GetEvent() is EventBattle and not EventBattleTutorial);
+            world.map_location_id = place.ID;
+            server.world_logic.StartBattle((EventBattle)place.GetEvent()!);
             server.RefreshWorld();
             player.WaitUntil(() => Scenes.CurrentName == SceneNav.Battle && GameClient.Get().IsBattleReady() && BoardCharacter.GetAll().Count > 0, 30f);
             var battle = new BattleDriver(player);
