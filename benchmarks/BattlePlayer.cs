@@ -19,9 +19,10 @@ public sealed class BattlePlayer
 
     /// <summary>
     /// How long the board must have been still before the player acts: a card's play takes a few steps, and an action sent
-    /// before they end waits for them on the server, which would time the game's pace and not the server's answer.
+    /// before they end waits for them on the server, which would time the game's pace and not the server's answer. The
+    /// longest silent step is the battle's opening pause of 2 s, so the board must be still a little longer than that.
     /// </summary>
-    private static readonly TimeSpan Settled = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Settled = TimeSpan.FromSeconds(2.2);
 
     public readonly LightLink link;
     private readonly string user_id, game_uid;
