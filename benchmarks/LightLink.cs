@@ -16,7 +16,8 @@ public sealed class LightLink : IDisposable
     /// <summary>Each named message that arrives, once the server has welcomed this client.</summary>
     public Action<string, MessageReader>? onMessage;
 
-    public LightLink(ushort port, byte[] request)
+    /// <param name="from">The loopback address to speak from, as another machine would, or null for the usual one.</param>
+    public LightLink(ushort port, byte[] request, IPAddress? from = null)
     {
         var listener = new EventBasedLiteNetListener();
         listener.NetworkReceiveEvent += (_, reader, _) => Receive(reader.GetRemainingBytesMemory());
@@ -27,7 +28,10 @@ public sealed class LightLink : IDisposable
             DisconnectTimeout = 5000,
             MaxFragmentsCount = (ushort)(Frames.MaxSize / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize) + 1),
         };
-        manager.StartInManualMode(0);
+        if (from != null)
+            manager.StartInManualMode(from, IPAddress.IPv6Any, 0);
+        else
+            manager.StartInManualMode(0);
         peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), request);
     }
 

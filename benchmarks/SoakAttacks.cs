@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 
 namespace Quarnel.Benchmarks;
 
@@ -122,9 +123,9 @@ public static class SoakAttacks
 
         protected abstract void Attack();
 
-        protected LightLink Connect(ushort port, string user, string? name = null)
+        protected LightLink Connect(ushort port, string user, string? name = null, IPAddress? from = null)
         {
-            var link = new LightLink(port, NetworkTool.NetSerialize(new ConnectionData { user_id = user, username = name ?? user }));
+            var link = new LightLink(port, NetworkTool.NetSerialize(new ConnectionData { user_id = user, username = name ?? user }), from);
             links.Add(link);
             return link;
         }
@@ -254,7 +255,8 @@ public static class SoakAttacks
                         rooms[link] = reader.Read<LobbyGame>().game_uid;
                 };
             }
-            latecomer = Connect(port, "latecomer");
+            // An honest user speaks from an address of their own, as a player on another machine does.
+            latecomer = Connect(port, "latecomer", from: IPAddress.Parse("127.0.0.2"));
             latecomer.onMessage = (name, _) => served |= name == MessageName.LobbyRefresh;
         }
 
