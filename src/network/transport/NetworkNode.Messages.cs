@@ -79,7 +79,7 @@ public sealed partial class NetworkNode
         }
         // An allowance is spent on what was unpacked, or all of it when the frame was damaged.
         if (IsServer && allowed > 0)
-            link.unpack_allowance -= readable ? unpacked : allowed;
+            link.unpacking!.Spend(readable ? unpacked : allowed);
         if (IsServer && !(readable && known))
             Strike(link);
     }
@@ -90,17 +90,14 @@ public sealed partial class NetworkNode
         if (!IsServer)
             return Wire.MaxMessageSize;
         var rate = (double)bounds.unpacked_bytes_per_second;
-        var most = Math.Max(2 * rate, Wire.MaxMessageSize);
-        link.unpack_allowance = double.IsNaN(link.unpack_allowance)
-            ? most
-            : Math.Min(most, link.unpack_allowance + rate * (LocalTime - link.allowance_time));
-        link.allowance_time = LocalTime;
-        if (link.unpack_allowance < 1)
+        link.unpacking ??= new RateAllowance(Math.Max(2 * rate, Wire.MaxMessageSize), rate);
+        var left = link.unpacking.Left(LocalTime);
+        if (left < 1)
         {
             PeerWarnings.Write("unpacking", $"Network: dropped a packed message of client {link.RemoteId}: it unpacks more than {bounds.unpacked_bytes_per_second} bytes a second.");
             return -1;
         }
-        return (int)Math.Min(link.unpack_allowance, Wire.MaxMessageSize);
+        return (int)Math.Min(left, Wire.MaxMessageSize);
     }
 
     /// <summary>Whether the client is still within its frames per second. One that is not sends faster than any game does, and goes.</summary>
@@ -108,10 +105,8 @@ public sealed partial class NetworkNode
     {
         if (link.cut_off)
             return false;
-        var rate = (double)bounds.frames_per_second;
-        link.frames_left = double.IsNaN(link.frames_left) ? 2 * rate : Math.Min(2 * rate, link.frames_left + rate * (LocalTime - link.frames_time));
-        link.frames_time = LocalTime;
-        if (--link.frames_left >= 0)
+        link.frames ??= new RateAllowance(2 * bounds.frames_per_second, bounds.frames_per_second);
+        if (link.frames.Take(LocalTime))
             return true;
         link.cut_off = true;
         PeerWarnings.Write("flood", $"Network: client {link.RemoteId} sends more than {bounds.frames_per_second} frames a second, and is disconnected.");

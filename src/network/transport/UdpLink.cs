@@ -36,8 +36,9 @@ internal sealed class UdpLink
     /// <summary>Frames sent and not yet confirmed: what waits for a slow listener.</summary>
     public int Backlog => Volatile.Read(ref unconfirmed);
 
-    /// <summary>What a server keeps of its client between frames: its unpacking allowance and its count of bad frames.</summary>
-    internal double unpack_allowance = double.NaN, allowance_time, junk_since, frames_left = double.NaN, frames_time;
+    /// <summary>What a server keeps of its client between frames: its allowances of unpacking and of frames, and its count of bad frames.</summary>
+    internal RateAllowance? unpacking, frames;
+    internal double junk_since;
     internal int junk;
     internal bool cut_off;
 
