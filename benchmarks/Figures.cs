@@ -15,4 +15,8 @@ public sealed class Figures
             Console.Error.WriteLine($"fail: {failure}");
         return condition;
     }
+
+    /// <summary>The value below which the given share of the sorted values lies; NaN when there are none.</summary>
+    public static double Percentile(List<double> sorted, double share) =>
+        sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(share * sorted.Count))];
 }

@@ -89,7 +89,7 @@ public static class Server
             crowd.Stop();
 
             var trips = players.SelectMany(player => player.RoundTrips).Where(trip => trip.at >= from && trip.at <= to).Select(trip => trip.ms).Order().ToList();
-            return (players.Count(player => player.IsInBattle), share, main, resident, load, Percentile(trips, 0.5), Percentile(trips, 0.99), trips.Count,
+            return (players.Count(player => player.IsInBattle), share, main, resident, load, Figures.Percentile(trips, 0.5), Figures.Percentile(trips, 0.99), trips.Count,
                 players.Sum(player => player.Unanswered));
         }
         finally
@@ -99,9 +99,6 @@ public static class Server
             Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 64 }, player => player.link.Dispose());
         }
     }
-
-    private static double Percentile(List<double> sorted, double share) =>
-        sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(share * sorted.Count))];
 
     /// <summary>The bench's players, each played by one of a few threads, so that polling thousands of them keeps up.</summary>
     private sealed class Crowd : IDisposable

@@ -77,7 +77,7 @@ public static class SoakAttacks
 
         var trips = honest.SelectMany(player => player.RoundTrips).Where(trip => trip.at >= from && trip.at <= to).Select(trip => trip.ms).Order().ToList();
         string name = $"soak.attack.{attack.name}";
-        double p50 = Percentile(trips, 0.5), p99 = Percentile(trips, 0.99);
+        double p50 = Figures.Percentile(trips, 0.5), p99 = Figures.Percentile(trips, 0.99);
         figures.Add($"{name}.attacks_sent", answered);
         figures.Add($"{name}.honest_cards", trips.Count);
         figures.Add($"{name}.honest_unanswered", honest.Sum(player => player.Unanswered));
@@ -93,9 +93,6 @@ public static class SoakAttacks
         met &= Figures.Expect(honest.All(player => !player.link.IsGone), $"under {attack.name} an honest player was cut off");
         return met & Figures.Expect(honest_done != false, $"under {attack.name} the honest lobby user was not served");
     }
-
-    private static double Percentile(List<double> sorted, double share) =>
-        sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(share * sorted.Count))];
 
     private sealed record Attack(string name, Func<ushort, Attacker> start);
 
