@@ -23,6 +23,19 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Renames a file that cannot be read to a free name beside it, "name.unreadable" or "name.2.unreadable" and on, so that whatever
+    /// takes its place does not destroy it. Returns the new path.
+    /// </summary>
+    public static string KeepAside(string path)
+    {
+        string aside = path + ".unreadable";
+        for (int copy = 2; File.Exists(aside); copy++)
+            aside = $"{path}.{copy}.unreadable";
+        DiskFiles.Current.Move(path, aside, overwrite: false);
+        return aside;
+    }
+
     /// <summary>Deletes a file when it is there. A failure is not worth more than the one that the caller is already reporting.</summary>
     private static void RemoveQuietly(string path)
     {

@@ -119,12 +119,9 @@ public static class Settings
 
     private static void KeepAside(string reason)
     {
-        string aside = FilePath + ".unreadable";
-        for (int copy = 2; File.Exists(aside); copy++)
-            aside = $"{FilePath}.{copy}.unreadable";
         try
         {
-            DiskFiles.Current.Move(FilePath, aside, overwrite: false);
+            string aside = SafeFile.KeepAside(FilePath);
             Log.Warning($"Settings: {FileName} cannot be read ({reason}); it is kept as {Path.GetFileName(aside)} and the defaults are used");
         }
         catch (Exception failure) when (SafeFile.IsFileFailure(failure))

@@ -5,8 +5,6 @@ namespace Quarnel;
 /// <summary>Whole objects as files in the data folder. A name that is not a plain file name is never touched.</summary>
 public static class SaveTool
 {
-    private const string UnreadableExtension = ".unreadable";
-
     /// <summary>Writes the file, or leaves the old one as it was. Says whether it was written; a failure is also said to the player.</summary>
     public static bool SaveFile<T>(string? filename, T data) where T : class
     {
@@ -61,13 +59,7 @@ public static class SaveTool
     }
 
     /// <summary>Renames a file that cannot be read, so that whatever takes its place does not destroy it.</summary>
-    public static void KeepAside(string? filename) => _ = ChangeFile(filename, "keep aside", path =>
-    {
-        string aside = path + UnreadableExtension;
-        for (int copy = 2; File.Exists(aside); copy++)
-            aside = $"{path}.{copy}{UnreadableExtension}";
-        DiskFiles.Current.Move(path, aside, overwrite: false);
-    });
+    public static void KeepAside(string? filename) => _ = ChangeFile(filename, "keep aside", path => SafeFile.KeepAside(path));
 
     /// <summary>The names of the files directly in the data folder that end with the extension.</summary>
     public static List<string> GetAllSave(string extension)
