@@ -66,8 +66,6 @@ public sealed class MapUI : Component
         SceneNav.GoToMenu();
     }
 
-    public void OnClickSave() => GameClient.instance?.world_data?.Save();
-
     /// <summary>Redraws the open panels from the new world: the sheet, which is opened by hand, and the wanted ones.</summary>
     public void OnRefresh()
     {

@@ -41,13 +41,9 @@ public sealed class MainMenu : Component
 
     protected override void Frame()
     {
-        bool matching = Client.LobbyClient.Get()?.IsMatchmaking() == true;
-        if (loader != null && loader.IsVisible() != matching)
-            loader.SetVisible(matching, false);
+        loader?.SetVisible(Client.LobbyClient.Get()?.IsMatchmaking() == true);
         // The lobby's list covers its own joins; this covers the waits that no lobby screen shows, as a room's start.
-        bool loading = Client.LobbyClient.Get()?.IsLoading() == true && LobbyPanel.Get() is not { joining: true };
-        if (MenuLoadPanel.Get() is { } panel && panel.IsVisible() != loading)
-            panel.SetVisible(loading, false);
+        MenuLoadPanel.Get()?.SetVisible(Client.LobbyClient.Get()?.IsLoading() == true && LobbyPanel.Get() is not { joining: true });
     }
 
     public async Task RefreshLogin()
@@ -74,6 +70,9 @@ public sealed class MainMenu : Component
 
     private static string UserID => Authenticator.Get().UserID ?? "";
 
+    /// <summary>The file that the signed-in user's new run of that kind is saved to, the one a newer run replaces.</summary>
+    private static string RunFilename(GameType type) => UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo");
+
     public void CreateGame(GameType type)
     {
         if (starting)
@@ -81,7 +80,7 @@ public sealed class MainMenu : Component
         // A host may yet fail to start, as on a port that another program holds; its counts wait until it has.
         if (type != GameType.MultiHost)
             ResetCounts();
-        CreateGame(type, UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo"), GameTool.GenerateRandomID(9, 15));
+        CreateGame(type, RunFilename(type), GameTool.GenerateRandomID(9, 15));
     }
 
     /// <summary>Sets the signed-in user's retries and continues back to 0 for a new run, and saves the profile.</summary>
@@ -144,7 +143,7 @@ public sealed class MainMenu : Component
     {
         if (starting)
             return;
-        string filename = UserID + "_" + (type == GameType.MultiHost ? "lan" : "solo");
+        string filename = RunFilename(type);
         if (World.Exists(filename) && ReplacePanel.Get() is { } ask)
         {
             string title = World.Load(filename, out _) is { } saved ? LoadUI.TitleOf(saved) : filename;

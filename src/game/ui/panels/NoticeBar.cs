@@ -14,7 +14,16 @@ public sealed class NoticeBar : Component
     private readonly List<(string line, float age)> shown = [];
     private int seen;
 
-    protected override void Created() => Owner.KeepAcrossScenes();
+    // Each slot's text and fade, found once: the strip runs every frame over every scene.
+    private Label[] lines = [];
+    private FadeGroup[] fades = [];
+
+    protected override void Created()
+    {
+        Owner.KeepAcrossScenes();
+        lines = [.. slots.Select(slot => slot.FindInChildren<Label>()!)];
+        fades = [.. slots.Select(slot => slot.Require<FadeGroup>())];
+    }
 
     protected override void Frame()
     {
@@ -39,8 +48,8 @@ public sealed class NoticeBar : Component
                 slot.Active = used;
             if (!used)
                 continue;
-            slot.FindInChildren<Label>()!.Text = shown[i].line;
-            slot.Require<FadeGroup>().Alpha = Math.Clamp((ShownFor - shown[i].age) / FadeTime, 0, 1);
+            lines[i].Text = shown[i].line;
+            fades[i].Alpha = Math.Clamp((ShownFor - shown[i].age) / FadeTime, 0, 1);
         }
     }
 }
