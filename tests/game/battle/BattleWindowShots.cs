@@ -23,9 +23,7 @@ public sealed class BattleWindowShots : SandboxTest
     [Fact]
     public void A_lesson_and_a_victory_in_the_window()
     {
-        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = OpenWindow();
-        try
+        InTheWindow((width, height) =>
         {
             BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, strike, guard]", hand: 5, battle: "tutorial_battle");
             var battle = BattleDriver.Open(player);
@@ -48,19 +46,13 @@ public sealed class BattleWindowShots : SandboxTest
             player.Wait(0.5f);
             Shot(size, "victory");
             TakeLog(LogLevel.Warning);
-        }
-        finally
-        {
-            Display.Close();
-        }
+        });
     }
 
     [Fact]
     public void A_defeat_in_the_window()
     {
-        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = OpenWindow();
-        try
+        InTheWindow((width, height) =>
         {
             BattleContent.Write(ScratchFolder("content"), "[strike, strike, strike, strike, guard]", hand: 5, hp: 6);
             var battle = BattleDriver.Open(player);
@@ -74,6 +66,20 @@ public sealed class BattleWindowShots : SandboxTest
             player.Wait(0.5f);
             Shot($"{width}x{height}", "defeat");
             TakeLog(LogLevel.Warning);
+        });
+    }
+
+    /// <summary>
+    /// Opens the window at the screen's size, plays the steps with that size and closes the window again, whatever happens.
+    /// Skipped unless a person has asked for the pictures.
+    /// </summary>
+    internal static void InTheWindow(Action<int, int> steps)
+    {
+        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
+        (int width, int height) = OpenWindow();
+        try
+        {
+            steps(width, height);
         }
         finally
         {
@@ -81,7 +87,10 @@ public sealed class BattleWindowShots : SandboxTest
         }
     }
 
-    internal static (int, int) OpenWindow()
+    /// <summary>As the other, with the size written as the pictures' names take it.</summary>
+    internal static void InTheWindow(Action<string> steps) => InTheWindow((width, height) => steps($"{width}x{height}"));
+
+    private static (int, int) OpenWindow()
     {
         MainLoop.Attach();
         Display.OpenWindow("Quarnel");
@@ -101,9 +110,7 @@ public sealed class BattleWindowShots : SandboxTest
     [Fact]
     public void The_battle_in_the_window()
     {
-        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = OpenWindow();
-        try
+        InTheWindow((width, height) =>
         {
             string content = ScratchFolder("content");
             BattleContent.Write(content, Hand, energy: 12, battle: "test_four", speed: 9);
@@ -122,11 +129,7 @@ public sealed class BattleWindowShots : SandboxTest
                 """);
             ContentFiles.Use(ContentFiles.Shipped, content);
             Party(width, height);
-        }
-        finally
-        {
-            Display.Close();
-        }
+        });
     }
 
     /// <summary>A battle of a run on each map, at a place part of the way in, as a player meets it.</summary>
@@ -137,9 +140,7 @@ public sealed class BattleWindowShots : SandboxTest
     [InlineData("yalda", "yalda_plain", 3, 4)]
     public void A_battle_of_a_run_on_each_map_in_the_window(string scenario, string map, int depth, int champions)
     {
-        Assert.SkipUnless(Folder != null && ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = OpenWindow();
-        try
+        InTheWindow((width, height) =>
         {
             RunBattle.Open(player, scenario, map, depth, champions);
             var battle = new BattleDriver(player);
@@ -151,11 +152,7 @@ public sealed class BattleWindowShots : SandboxTest
             player.Wait(1f);
             Shot($"{width}x{height}", "run-" + map);
             TakeLog(LogLevel.Warning);
-        }
-        finally
-        {
-            Display.Close();
-        }
+        });
     }
 
     private void Party(int width, int height)

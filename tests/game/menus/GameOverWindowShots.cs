@@ -14,11 +14,8 @@ public sealed class GameOverWindowShots : SandboxTest
     [Fact]
     public void The_game_over_screen_in_the_window()
     {
-        Assert.SkipUnless(BattleWindowShots.Folder != null && BattleWindowShots.ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = BattleWindowShots.OpenWindow();
-        try
+        BattleWindowShots.InTheWindow(size =>
         {
-            string size = $"{width}x{height}";
             DataLoader.Unload();
             MonkeyRoutes.OpenGameOver(player);
             BattleWindowShots.Shot(size, "game-over-scores");
@@ -37,10 +34,6 @@ public sealed class GameOverWindowShots : SandboxTest
             player.Click("Set off again");
             player.WaitUntil(() => Client.GameClient.Get() is { IsRestarting: false, world_data.state: WorldState.Map }, 30);
             TakeLog(LogLevel.Warning);
-        }
-        finally
-        {
-            Display.Close();
-        }
+        });
     }
 }

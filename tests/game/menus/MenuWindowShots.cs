@@ -16,11 +16,8 @@ public sealed class MenuWindowShots : SandboxTest
     [Fact]
     public void The_card_back_choice_and_the_deck_in_the_window()
     {
-        Assert.SkipUnless(BattleWindowShots.Folder != null && BattleWindowShots.ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = BattleWindowShots.OpenWindow();
-        try
+        BattleWindowShots.InTheWindow(size =>
         {
-            string size = $"{width}x{height}";
             DataLoader.Unload();
             player.SignIn();
             player.Wait(1);
@@ -37,21 +34,14 @@ public sealed class MenuWindowShots : SandboxTest
             player.Wait(1);
             BattleWindowShots.Shot(size, "deck-pile");
             TakeLog(LogLevel.Warning);
-        }
-        finally
-        {
-            Display.Close();
-        }
+        });
     }
 
     [Fact]
     public void The_menu_and_the_run_panels_in_the_window()
     {
-        Assert.SkipUnless(BattleWindowShots.Folder != null && BattleWindowShots.ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = BattleWindowShots.OpenWindow();
-        try
+        BattleWindowShots.InTheWindow(size =>
         {
-            string size = $"{width}x{height}";
             DataLoader.Unload();
             player.SignIn();
             player.Wait(1.5f);
@@ -96,10 +86,6 @@ public sealed class MenuWindowShots : SandboxTest
                 BattleWindowShots.Shot(size, "map-" + step.ToString().ToLowerInvariant());
             }
             TakeLog(LogLevel.Warning);
-        }
-        finally
-        {
-            Display.Close();
-        }
+        });
     }
 }

@@ -16,10 +16,7 @@ public sealed class MapWindowShots : SandboxTest
     [Fact]
     public void The_party_on_the_map_in_the_window()
     {
-        Assert.SkipUnless(BattleWindowShots.Folder != null && BattleWindowShots.ScreenFile != null, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = BattleWindowShots.OpenWindow();
-        string size = $"{width}x{height}";
-        try
+        BattleWindowShots.InTheWindow(size =>
         {
             player.SignIn();
             player.OpenSetup();
@@ -41,11 +38,7 @@ public sealed class MapWindowShots : SandboxTest
             player.WaitUntil(() => !Scenes.Current.FindInChildren<MapHero>()!.IsTravelling, 3);
             Shot(size, "map-arrived");
             TakeLog(LogLevel.Warning);
-        }
-        finally
-        {
-            Display.Close();
-        }
+        });
     }
 
     /// <summary>A picture of the window once the frame drawn last is on the display.</summary>

@@ -13,26 +13,14 @@ public sealed class NewcomerWindowShots : SandboxTest
 {
     private readonly ScreenPlayer player = new();
 
-    private static bool Wanted =>
-        Environment.GetEnvironmentVariable("QUARNEL_SHOTS") is { Length: > 0 } && Environment.GetEnvironmentVariable("QUARNEL_SCREEN_FILE") is { Length: > 0 };
-
-    /// <summary>Opens the window, plays the steps and closes it again, whatever happens.</summary>
-    private void InTheWindow(Action<string> steps)
+    /// <summary>Plays the steps in the window at the highest quality, from content loaded afresh.</summary>
+    private void InTheWindow(Action<string> steps) => BattleWindowShots.InTheWindow(size =>
     {
-        Assert.SkipUnless(Wanted, "Only for a person to look at: set QUARNEL_SHOTS and QUARNEL_SCREEN_FILE.");
-        (int width, int height) = BattleWindowShots.OpenWindow();
-        try
-        {
-            Quality.Level = Quality.Highest;
-            DataLoader.Unload();
-            steps($"{width}x{height}");
-            TakeLog(LogLevel.Warning);
-        }
-        finally
-        {
-            Display.Close();
-        }
-    }
+        Quality.Level = Quality.Highest;
+        DataLoader.Unload();
+        steps(size);
+        TakeLog(LogLevel.Warning);
+    });
 
     [Fact]
     public void The_collection_with_its_sort_list_open()

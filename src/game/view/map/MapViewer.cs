@@ -130,11 +130,10 @@ public sealed class MapViewer : Component, IPointerDrag, IPointerWheel
         (dragged, wheel) = (null, 0);
         if (GameClient.instance is not { } client || !client.IsReady() || client.world_data is not { } world)
             return;
-        if (!is_generated && world.GetMap(world.map_id) is { } map)
-            GenerateMap(world, map);
-
         // A window of another shape changes the width of the view.
         cam_width = View.X / unit;
+        if (!is_generated && world.GetMap(world.map_id) is { } map)
+            GenerateMap(world, map);
         if (is_generated)
             max_scroll = Math.Max(row_spacing * map_depth - cam_width + row_offset, 0);
 
@@ -173,8 +172,6 @@ public sealed class MapViewer : Component, IPointerDrag, IPointerWheel
         is_generated = true;
         map_id = map.map_id;
         map_depth = map.MapData?.depth ?? map.depth_width.Count;
-        cam_width = View.X / unit;
-        max_scroll = Math.Max(row_spacing * map_depth - cam_width + row_offset, 0);
         Vector2 origin = Position;
         scroll_trans.Require<Box>().Offset = origin * unit;
         foreach (MapLocation loc in map.locations.Values)
